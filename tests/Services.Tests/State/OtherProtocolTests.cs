@@ -162,6 +162,59 @@ public class OtherProtocolTests
         Assert.Contains("third", sent);
     }
 
+    /// <summary>A poll answered or failed while a change waits for its send leaves that one send to carry what follows.</summary>
+    [Theory]
+    [InlineData("{v: 'p1'}")]
+    [InlineData(null)]
+    public void On_the_web_changes_made_around_an_answered_poll_go_in_one_send(string? pollReply)
+    {
+        using var rig = Rig(descriptor =>
+        {
+            descriptor["platform"] = "web";
+            descriptor["socialId"] = "fb1";
+        });
+        ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {}}, p: {a: 'agent', v: 'p1', p: 30000, d: {}}}";
+        var script = Script(rig.Start());
+        script.Answer("wsu", "{s: true, v: 's1'}");
+        rig.Store.SetValue("first", Data.Obj("n", 1));
+        script.Answer("rsc", "{v: 'p1'}");
+        rig.Host.RunFor(31);
+
+        rig.Store.SetValue("second", Data.Obj("n", 2));
+        Assert.Equal("[]", JSON.Stringify(JSON.Parse<DataMap>(script.Answer("rsc", pollReply))["d"]));
+        rig.Store.SetValue("third", Data.Obj("n", 3));
+
+        var sent = script.Answer("rsc", "{v: 'p2'}");
+        rig.Host.RunFor(0.2);
+        Assert.Contains("second", sent);
+        Assert.Contains("third", sent);
+        Assert.False(script.IsWaiting("rsc"));
+    }
+
+    [Fact]
+    public void On_the_web_a_poll_answered_without_a_version_sends_the_whole_store_in_place_of_the_waiting_change()
+    {
+        using var rig = Rig(descriptor =>
+        {
+            descriptor["platform"] = "web";
+            descriptor["socialId"] = "fb1";
+        });
+        ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {}}, p: {a: 'agent', v: 'p1', p: 30000, d: {}}}";
+        var script = Script(rig.Start());
+        script.Answer("wsu", "{s: true, v: 's1'}");
+        rig.Store.SetValue("first", Data.Obj("n", 1));
+        script.Answer("rsc", "{v: 'p1'}");
+        rig.Host.RunFor(31);
+
+        rig.Store.SetValue("second", Data.Obj("n", 2));
+        script.Answer("rsc", "{}");
+
+        var whole = JSON.Parse<DataMap>(script.Answer("rsc", "{v: 'p2'}"));
+        rig.Host.RunFor(0.2);
+        Assert.True(Data.Get<DataMap>(whole, "d").ContainsKey("second"));
+        Assert.False(script.IsWaiting("rsc"));
+    }
+
     static SyncRig Rig(Action<DataMap> describe) =>
         new(describe: descriptor =>
         {

@@ -21,6 +21,9 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
     DataMap storePersisted = [];
     DataMap? storeForFlush;
     Action? currentFlush;
+
+    /// <summary>The send that <see cref="currentFlush"/> cancels has not gone out yet.</summary>
+    bool flushScheduled;
     Action? confirmationCallback;
     Action? pingCallback;
     int pingPeriod;
@@ -68,11 +71,13 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
         if (currentFlush is not null || storeForFlush is not null)
             return;
         confirmationCallback?.Invoke();
+        flushScheduled = true;
         currentFlush = Sys.DelayedExecution(delay, Flush);
     }
 
     void Flush()
     {
+        flushScheduled = false;
         var current = Data.Clone(Store);
         var delta = Data.GetDelta(storePersisted, current);
         if (delta.Count == 0)
@@ -109,8 +114,7 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
             if (!carriesCopy)
                 return;
             logger.Debug("Error trying to persist all data, sending data again.");
-            storeForFlush = null;
-            currentFlush = null;
+            EndCycle();
         }
         else if (Data.Opt<DataMap?>(envelope, "params", null) is { } reply && reply.ContainsKey("v"))
         {
@@ -118,6 +122,10 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
         }
         else
         {
+            // The whole store goes in place of a send that was still to come.
+            if (flushScheduled)
+                currentFlush?.Invoke();
+            flushScheduled = false;
             var whole = storeForFlush = Data.Clone(Store);
             currentFlush = null;
             confirmationCallback = Sys.DelayedExecution(confirmationDelay, () => Send(whole));
@@ -144,12 +152,19 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
 
         // A new version turns away the answer of a request still out, so its changes go again with the next send.
         storeVersion = version;
-        storeForFlush = null;
-        currentFlush = null;
+        EndCycle();
 
         if (changed)
             confirmationCallback = Sys.DelayedExecution(confirmationDelay, () => Send(null));
         else if (pingPeriod > 0)
             pingCallback = Sys.DelayedExecution(pingPeriod, () => Send(new DataList()));
+    }
+
+    /// <summary>An answer to another request leaves a send that is still to come to run, and later changes join it.</summary>
+    void EndCycle()
+    {
+        storeForFlush = null;
+        if (!flushScheduled)
+            currentFlush = null;
     }
 }
