@@ -1217,6 +1217,38 @@ public class EventScreenTests
             Assert.InRange(rays, 0, prize - 1);
         });
 
+    // Past the last level the badge asks about the bonus level in play, not about one the pool would pick next.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Past_the_end_the_hard_level_badge_follows_the_bonus_level_being_played(bool activeIsHard) =>
+        TestGame.OnFreshMap(game =>
+        {
+            RunningWheelOf("coins", 50, jackpot: false);
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            GameData.MaxLevel = GameData.MaxLevelAvailable + 1;
+            game.RunFor(0.5);
+            var picked = EOCBonusLevelsService.Instance.NextLevelToBePlayed;
+            var active = picked == "5" ? "6" : "5";
+            var levels = ServiceLocator.Config.Get<LevelConfig>();
+            ServiceLocator.Config.Get<LevelMetaConfig>().enableHardLevelTreatment = true;
+            (levels[active].flags, levels[picked].flags) = ([], []);
+            (activeIsHard ? levels[active] : levels[picked]).flags = ["Hard"];
+            var saved = ServiceLocator.UserState.EOCBonusLevelsState;
+            saved.ActiveLevel = int.Parse(active, CultureInfo.InvariantCulture);
+
+            UIManager.Instance.OpenDialog(WOFTEventDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(WOFTEventDialog.DialogId), 5, "the wheel's dialog is open");
+
+            var badge = UIManager
+                .Instance.GetDialog<BaseDialog>(WOFTEventDialog.DialogId)!
+                .Node.SelfAndDescendants()
+                .First(node => node.Name == "WOFT_Next_Hard")
+                .Parent!;
+            Assert.Equal(!activeIsHard, badge.ActiveSelf);
+            Assert.Equal(int.Parse(active, CultureInfo.InvariantCulture), saved.ActiveLevel);
+        });
+
     [Fact]
     public void The_seasonal_gift_is_offered_once_when_the_map_is_idle_and_pays_once_while_it_runs() =>
         TestGame.OnFreshMap(game =>

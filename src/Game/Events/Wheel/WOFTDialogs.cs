@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -94,8 +95,8 @@ public class WOFTEventDialog() : EventDialog(DialogId, EventType.WIN_ON_FIRST_TR
             jackpotImage.ShowReward(prize.RewardType, prize.OptionalRewardId);
         }
         var next = GameData.IsCurrentLevelAvailable()
-            ? GameData.MaxLevel.ToString()
-            : EOCBonusLevelsService.Instance.NextLevelToBePlayed;
+            ? GameData.MaxLevel.ToString(CultureInfo.InvariantCulture)
+            : ServiceLocator.UserState.EOCBonusLevelsState.ActiveLevel.ToString(CultureInfo.InvariantCulture);
         hardLevelBadge.SetActive(UIHelper.GetLevelVisualFlag(next) != HARD_LEVEL_FLAG);
         nextHardLevel.Text = UIHelper.GetNextHardLevel(GameData.MaxLevel, null).ToString();
         Events.MarkEventIntroDialogAsSeen(EventType.WIN_ON_FIRST_TRY);
