@@ -36,12 +36,15 @@ public abstract class AbstractInputHandler : IInputHandler
 /// <summary>Gives the back key to the listener that was enabled last, and to no other.</summary>
 public class AndroidBackButton : AbstractInputHandler
 {
+    /// <summary>The key the device reports for its back button.</summary>
+    public const Key ANDROID_BACK_BUTTON = Key.Escape;
+
     public override bool IsValid => true;
     public override bool CanHandle => true;
 
     public override void Update()
     {
-        if (Input.BackPressed && CanHandle && Listeners is [.., var top])
+        if (Input.KeyPressed(ANDROID_BACK_BUTTON) && CanHandle && Listeners is [.., var top])
             top.Notify();
     }
 }

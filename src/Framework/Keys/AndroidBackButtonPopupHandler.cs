@@ -3,6 +3,7 @@ namespace Copperpot.Framework;
 /// <summary>Closes one pop-up on the back key, while it shows and allows it.</summary>
 public class AndroidBackButtonPopupHandler : IDisposable
 {
+    public const Key ANDROID_BACK_BUTTON = AndroidBackButton.ANDROID_BACK_BUTTON;
     public const string ANDROID_BACK_BUTTON_CLOSE = "AndroidBackButtonClose";
 
     readonly IPopup popup;
@@ -17,7 +18,9 @@ public class AndroidBackButtonPopupHandler : IDisposable
         eventService.Persistent.AddEventHandler<PopupDisplayedEvent>(OnPopupDisplayed);
     }
 
-    public bool IsValid => popup.IsShowing && !popup.Hiding && canCloseCallback();
+    public bool IsValid => CanClose();
+
+    public bool CanClose() => popup.IsShowing && !popup.Hiding && canCloseCallback();
 
     public void Dispose()
     {
@@ -44,7 +47,7 @@ public class AndroidBackButtonPopupHandler : IDisposable
 
     void Update()
     {
-        if (!Input.BackPressed || !IsValid)
+        if (!Input.KeyPressed(ANDROID_BACK_BUTTON) || !IsValid)
             return;
 
         popup.Close();

@@ -160,7 +160,14 @@ public class PopupManagerV2 : IPopupServiceV2
         eventService.Dispatch<PopupPreWarmCompleteEvent>();
     }
 
-    bool IsValidAndUnique(PopupConfig config) => popupStack.All(popup => popup.PopupConfig != config);
+    bool IsValidAndUnique(PopupConfig? config)
+    {
+        if (config is not null)
+            return popupStack.All(popup => popup.PopupConfig != config);
+
+        logger.Error("PopupManager: Popup config is null.");
+        return false;
+    }
 
     NoConnectionPopupConfig Skip(PopupConfig config)
     {

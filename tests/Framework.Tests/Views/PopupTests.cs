@@ -316,6 +316,28 @@ public sealed class PopupTests
         Assert.Equal(2, heard);
     }
 
+    [Fact]
+    public void The_back_key_leaves_a_pop_up_that_refuses_it_and_its_own_close_still_works()
+    {
+        using var app = Start();
+        var clicks = new List<string?>();
+        Get<IEventService>().AddEventHandler<PopupClickEvent>(click => clicks.Add(click.Identifier));
+        Queue.Enqueue(Request("held", ViewApp.Stubborn));
+        app.Host.RunFor(1);
+
+        app.Back();
+        app.Host.RunFor(1);
+
+        Assert.Equal(["held"], story);
+        Assert.Empty(clicks);
+        Assert.True(Queue.CurrentPopup is { IsShowing: true, Hiding: false });
+
+        Queue.CurrentPopup!.Close();
+        app.Host.RunFor(1);
+        Assert.Equal(["held", "no"], story);
+        Assert.Null(Queue.CurrentPopup);
+    }
+
     ViewApp Start(bool stacked = false)
     {
         var app = new ViewApp(stacked);

@@ -14,6 +14,7 @@ sealed class ViewApp : IDisposable
     public const int Broken = 102;
     public const int Widgets = 103;
     public const int Online = 104;
+    public const int Stubborn = 105;
 
     readonly AssetApp app;
 
@@ -35,6 +36,7 @@ sealed class ViewApp : IDisposable
                     Prefab = new("popup"),
                     RequiresConnectivity = true,
                 },
+                new() { Type = Stubborn, Prefab = new("stubborn") },
                 new DynamicPopupDefinition
                 {
                     Type = Widgets,
@@ -50,6 +52,7 @@ sealed class ViewApp : IDisposable
                 Content.Declare("screen", () => new Template<CanvasView>(BuildScreen));
                 Content.Declare("debug", () => new Template<DebugPopup>(BuildDebugPopup));
                 Content.Declare("notice", () => new Template<BasicPopup>(popup => Frame(popup, "Notice")));
+                Content.Declare("stubborn", () => new Template<StubbornPopup>(popup => Frame(popup, "Stubborn")));
                 Content.Declare("widget", () => new Template(() => new RectNode("Widget")));
                 Content.Declare("effects", () => new SoundCategory { Name = "effects" });
                 foreach (var name in (string[])["ding", "dong"])
@@ -162,4 +165,10 @@ sealed class ViewApp : IDisposable
         );
         return node;
     }
+}
+
+/// <summary>A pop-up that the back key may not close.</summary>
+sealed class StubbornPopup : AutoRotatingPopup<GenericPopupConfig>
+{
+    protected override bool CanCloseCallback() => false;
 }
