@@ -179,7 +179,7 @@ public class DataTests
         Assert.Equal(
             "{'b':{'y':2,'x':1},'l':[1,3,4]}",
             Text(
-                Data.MergeData(
+                Kit.Data.MergeData(
                     new Dictionary<string, object?>
                     {
                         ["b"] = new Dictionary<string, object?> { ["x"] = 1 },
@@ -189,6 +189,22 @@ public class DataTests
                 )
             )
         );
+
+    /// <summary>The client's merge joins and merges only its own lists and dictionaries; others are plain values.</summary>
+    [Fact]
+    public void A_client_merge_takes_other_containers_as_plain_values()
+    {
+        var value = new Dictionary<string, object?>
+        {
+            ["b"] = new Dictionary<string, object?> { ["x"] = 1 },
+            ["l"] = new object?[] { 3, 4 },
+        };
+
+        var merged = Data.MergeData(value, Map("{'b':{'y':2},'l':[1]}"));
+
+        Assert.Same(value["b"], merged["b"]);
+        Assert.Equal("{'b':{'x':1},'l':[1,[3,4]]}", Text(merged));
+    }
 
     [Theory]
     [InlineData("{'n':1.5}", "{'n':2}", "[['n',2]]")]
