@@ -276,6 +276,30 @@ public class DataTests
     }
 
     [Theory]
+    [InlineData("l[2]", "{'l':[1,2,7]}")]
+    [InlineData("l[3].x", "{'l':[1,2,null,{'x':7}]}")]
+    [InlineData("l[0]", "{'l':[7,2]}")]
+    public void A_store_past_a_fixed_array_moves_its_values_to_a_list_that_grows(string path, string expected)
+    {
+        var tree = Data.Obj("l", new object?[] { 1L, 2L });
+
+        Data.SetPath(tree, 7L, path);
+
+        Assert.Equal(expected, Text(tree));
+    }
+
+    [Fact]
+    public void A_delete_inside_a_fixed_array_cuts_a_list_holding_its_values()
+    {
+        var tree = Data.Obj("l", Data.Arr((object?)new object?[] { 1L, 2L, 3L }));
+
+        Data.Del(tree, "l[0][1]");
+        Data.Del(tree, "l[0][5]");
+
+        Assert.Equal("{'l':[[1]]}", Text(tree));
+    }
+
+    [Theory]
     [InlineData("[5]")]
     [InlineData("[[]]")]
     [InlineData("[['l<<']]")]
