@@ -4,6 +4,8 @@ public sealed class KitFamily : IDataFamily
 {
     public static int DeletedKeyOverhead => 0;
 
+    public static bool MergesOwnContainersOnly => false;
+
     public static Exception Error(string message, string? path, Exception? inner) =>
         new DataError(message, path, inner);
 

@@ -6,6 +6,8 @@ public sealed class ClientFamily : IDataFamily
 {
     public static int DeletedKeyOverhead => 1;
 
+    public static bool MergesOwnContainersOnly => true;
+
     public static Exception Error(string message, string? path, Exception? inner) =>
         new DataError(message, path, inner);
 

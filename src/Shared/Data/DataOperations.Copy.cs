@@ -28,14 +28,20 @@ partial class DataOperations<TFamily>
             if (!result.TryGetValue(key, out var kept))
                 result[key] = added;
             else if (kept is DataList list)
-                result[key] = (into[key] as IList<object?> ?? list).Concat(added as IList<object?> ?? [added]).ToList();
+                result[key] = (into[key] as IList<object?> ?? list).Concat(MergedList(added) ?? [added]).ToList();
             else if (kept is DataMap map)
-                result[key] = added is IDictionary<string, object?> addedMap
+                result[key] = MergedMap(added) is { } addedMap
                     ? MergeData(addedMap, into[key] as IDictionary<string, object?> ?? map)
                     : added;
         }
         return result;
     }
+
+    static IList<object?>? MergedList(object? added) =>
+        TFamily.MergesOwnContainersOnly ? added as DataList : added as IList<object?>;
+
+    static IDictionary<string, object?>? MergedMap(object? added) =>
+        TFamily.MergesOwnContainersOnly ? added as DataMap : added as IDictionary<string, object?>;
 
     public static void AddAll<TKey, TValue>(IDictionary<TKey, TValue> self, IDictionary<TKey, TValue> other)
     {

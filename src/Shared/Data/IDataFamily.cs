@@ -9,6 +9,12 @@ public interface IDataFamily
     /// <summary>Characters that an overlay's size estimate adds for each deleted key, beside the key itself.</summary>
     static abstract int DeletedKeyOverhead { get; }
 
+    /// <summary>
+    /// Whether a merge joins and merges only the layer's own lists and dictionaries, taking any other container in
+    /// the merged tree as a plain value.
+    /// </summary>
+    static abstract bool MergesOwnContainersOnly { get; }
+
     static abstract Exception Error(string message, string? path = null, Exception? inner = null);
 
     static abstract void LogDeltaError(string message);

@@ -10,6 +10,8 @@ public sealed class WireFamily : IDataFamily
 {
     public static int DeletedKeyOverhead => 1;
 
+    public static bool MergesOwnContainersOnly => true;
+
     public static Exception Error(string message, string? path, Exception? inner) =>
         new zr.data.DataError(message, path, inner);
 

@@ -179,7 +179,7 @@ public class DataTests
         Assert.Equal(
             "{'b':{'y':2,'x':1},'l':[1,3,4]}",
             Text(
-                Data.MergeData(
+                Kit.Data.MergeData(
                     new Dictionary<string, object?>
                     {
                         ["b"] = new Dictionary<string, object?> { ["x"] = 1 },
@@ -189,6 +189,22 @@ public class DataTests
                 )
             )
         );
+
+    /// <summary>The client's merge joins and merges only its own lists and dictionaries; others are plain values.</summary>
+    [Fact]
+    public void A_client_merge_takes_other_containers_as_plain_values()
+    {
+        var value = new Dictionary<string, object?>
+        {
+            ["b"] = new Dictionary<string, object?> { ["x"] = 1 },
+            ["l"] = new object?[] { 3, 4 },
+        };
+
+        var merged = Data.MergeData(value, Map("{'b':{'y':2},'l':[1]}"));
+
+        Assert.Same(value["b"], merged["b"]);
+        Assert.Equal("{'b':{'x':1},'l':[1,[3,4]]}", Text(merged));
+    }
 
     [Theory]
     [InlineData("{'n':1.5}", "{'n':2}", "[['n',2]]")]
@@ -257,6 +273,30 @@ public class DataTests
 
         Assert.Equal("{'l':[1,2],'k':[1,2]}", Text(tree));
         Assert.IsType<DataList>(tree["l"]);
+    }
+
+    [Theory]
+    [InlineData("l[2]", "{'l':[1,2,7]}")]
+    [InlineData("l[3].x", "{'l':[1,2,null,{'x':7}]}")]
+    [InlineData("l[0]", "{'l':[7,2]}")]
+    public void A_store_past_a_fixed_array_moves_its_values_to_a_list_that_grows(string path, string expected)
+    {
+        var tree = Data.Obj("l", new object?[] { 1L, 2L });
+
+        Data.SetPath(tree, 7L, path);
+
+        Assert.Equal(expected, Text(tree));
+    }
+
+    [Fact]
+    public void A_delete_inside_a_fixed_array_cuts_a_list_holding_its_values()
+    {
+        var tree = Data.Obj("l", Data.Arr((object?)new object?[] { 1L, 2L, 3L }));
+
+        Data.Del(tree, "l[0][1]");
+        Data.Del(tree, "l[0][5]");
+
+        Assert.Equal("{'l':[[1]]}", Text(tree));
     }
 
     [Theory]

@@ -12,8 +12,10 @@ public abstract class OverlayOperations<TFamily>
     public const string TRUNCATE_KEY = "-";
     public const string DELETE_KEY = "-";
 
-    /// <summary>The overlay shares sub-trees with <paramref name="to"/>.</summary>
-    /// <summary>The top level is an overlay whatever its estimate says.</summary>
+    /// <summary>
+    /// The overlay that turns <paramref name="from"/> into <paramref name="to"/>, sharing sub-trees with
+    /// <paramref name="to"/>. The top level is an overlay whatever its estimate says.
+    /// </summary>
     public static DataMap ConstructOverlay(DataMap? from, DataMap? to)
     {
         var node = new DictionaryNode<TFamily>();

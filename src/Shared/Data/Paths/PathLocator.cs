@@ -13,6 +13,9 @@ sealed class PathLocator<TFamily> : ILocator
     object tipPtr;
     int tipIndex;
 
+    // Where the tip hangs, so that a fixed array there can give way to a list that grows or shrinks.
+    object? tipParent;
+
     public PathLocator(IDictionary<string, object?> root, object?[] keys)
     {
         this.keys = keys;
@@ -49,7 +52,8 @@ sealed class PathLocator<TFamily> : ILocator
         if (Padding > Tree.MaxPadding)
             throw Failure(PathText.TooSparse);
 
-        var container = tipPtr;
+        var container =
+            subscripts[tipIndex] is int first && ((IList<object?>)tipPtr).Count <= first ? Resizable() : tipPtr;
         for (var i = tipIndex; i < lastIndex; i++)
         {
             var link = CreateLinkForSubscript(subscripts[i + 1]);
@@ -70,6 +74,8 @@ sealed class PathLocator<TFamily> : ILocator
         }
 
         var list = (IList<object?>)tipPtr;
+        if (list.Count > index)
+            list = Resizable();
         while (list.Count > index)
             list.RemoveAt(list.Count - 1);
     }
@@ -80,10 +86,27 @@ sealed class PathLocator<TFamily> : ILocator
     {
         while (tipIndex < lastIndex && TryStep(out var next) && Fits(next, subscripts[tipIndex + 1]))
         {
+            tipParent = tipPtr;
             tipPtr = next!;
             tipIndex++;
         }
         exists = tipIndex == lastIndex && TryStep(out value);
+    }
+
+    /// <summary>
+    /// The tip list, which is about to grow or shrink; a fixed array, which cannot, is replaced in its place by a list
+    /// holding its values.
+    /// </summary>
+    IList<object?> Resizable()
+    {
+        var list = (IList<object?>)tipPtr;
+        if (!list.IsReadOnly || tipParent is null)
+            return list;
+
+        DataList copy = [.. list];
+        Store(tipParent, subscripts[tipIndex - 1], copy);
+        tipPtr = copy;
+        return copy;
     }
 
     /// <summary>The empty container that the subscript after it needs: a dictionary for a key, a list for an index.</summary>
