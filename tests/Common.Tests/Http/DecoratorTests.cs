@@ -56,6 +56,28 @@ public sealed class DecoratorTests : KitTest
         Assert.True(folder.IsEmptyDirectory());
     }
 
+    [Fact]
+    public void A_body_that_a_stop_left_without_its_entry_file_is_deleted_at_the_next_start()
+    {
+        var folder = Disk.CacheFolder.AddPath("stray");
+        var kept = new CachedHttpService(http, Executor, NewCache()).Request(get);
+        http.Answer(200, "body", ("ETag", "v1"));
+        var stray = folder.AddPath("01").AddPath(".0123456789ABCDEF0123456789ABCDEF.body");
+        Disk.Files.CreateDirectory(folder.AddPath("01"));
+        Disk.Files.WriteAllText(stray, "orphan");
+        var foreign = folder.AddPath("01").AddPath(".notes");
+        Disk.Files.WriteAllText(foreign, "x");
+
+        using var restarted = NewCache();
+
+        Assert.Equal((200, 1), (kept.Get(0).StatusCode, restarted.Count()));
+        Assert.Equal((false, true), (Disk.Files.FileExists(stray), Disk.Files.FileExists(foreign)));
+        Assert.Equal("body", restarted[get.Uri]?.Response.BodyAsString());
+
+        FileSystemCache<Uri, CachedHttpService.HttpCacheEntry> NewCache() =>
+            new(folder, new HttpCachePersister(), Executor);
+    }
+
     [Theory]
     [InlineData(new[] { 404 }, "404")]
     [InlineData(new[] { 0, 500, 200 }, "200")]

@@ -23,4 +23,6 @@ public class DefaultCachePersister<TKey, TValue>(
     }
 
     public virtual void Delete(string file) => Disk.Files.Delete(file);
+
+    public virtual string? EntryFileOf(string sideFile) => null;
 }

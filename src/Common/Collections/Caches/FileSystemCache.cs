@@ -73,6 +73,20 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         }
     }
 
+    // A stop between an entry's side files and its entry file leaves side files that no key or prune would reach.
+    void DeleteStrays(string[] files)
+    {
+        foreach (var file in files)
+        {
+            if (
+                Path.GetFileName(file).StartsWith('.')
+                && persister.EntryFileOf(file) is { } entry
+                && index.Find(Path.GetFileName(entry))?.Name != entry
+            )
+                DeleteTorn(entry);
+        }
+    }
+
     // A write cut short may have left side files of a key that was never indexed, which no prune would reach.
     void DeleteTorn(string path)
     {
@@ -213,8 +227,10 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
             return;
         cacheInitialized = true;
         CacheUpgrade(CacheRoot);
-        foreach (var entry in EntriesUnder(CacheRoot).OrderBy(entry => entry.Used))
+        var files = Disk.Files.GetFiles(CacheRoot, deep: true);
+        foreach (var entry in EntriesAmong(files).OrderBy(entry => entry.Used))
             Index(entry);
+        DeleteStrays(files);
         StartPruneJob(TimeSpan.FromMilliseconds(1));
     }
 
@@ -237,9 +253,8 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
     }
 
     // Names that begin with a dot are the persister's side files.
-    static IEnumerable<CacheEntry> EntriesUnder(string folder) =>
-        Disk
-            .Files.GetFiles(folder, deep: true)
+    static IEnumerable<CacheEntry> EntriesAmong(string[] files) =>
+        files
             .Where(path => !Path.GetFileName(path).StartsWith('.'))
             .Select(path => new CacheEntry(
                 Path.GetFileName(path),

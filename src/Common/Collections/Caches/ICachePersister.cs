@@ -9,4 +9,7 @@ public interface ICachePersister<in TKey, TValue>
     long Write(string file, TValue val);
     TValue Read(string file, bool useLastAccessTime);
     void Delete(string file);
+
+    /// <summary>The entry file that one of this persister's side files belongs to; null for any other file.</summary>
+    string? EntryFileOf(string sideFile);
 }

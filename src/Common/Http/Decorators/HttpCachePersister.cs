@@ -7,6 +7,8 @@ namespace Copperpot.Common;
 public sealed class HttpCachePersister()
     : DefaultCachePersister<Uri, HttpCacheEntry>(UriSerializer.Instance, JsonSerializer<HttpCacheEntry>.Instance)
 {
+    const string BodySuffix = ".body";
+
     public override long Write(string file, HttpCacheEntry val)
     {
         // The entry file goes first and comes back last, so no crash leaves it vouching for the wrong body.
@@ -25,11 +27,17 @@ public sealed class HttpCachePersister()
         base.Delete(BodyFile(file));
     }
 
+    public override string? EntryFileOf(string sideFile) =>
+        Path.GetFileName(sideFile) is ['.', .. var entry] && entry.EndsWith(BodySuffix, StringComparison.Ordinal)
+            ? Path.GetDirectoryName(sideFile)!.AddPath(entry[..^BodySuffix.Length])
+            : null;
+
     static HttpCacheEntry WithBody(HttpCacheEntry entry, byte[]? body) =>
         entry with
         {
             Response = HttpResponseBuilder.From(entry.Response).Body(body).Build,
         };
 
-    static string BodyFile(string file) => Path.GetDirectoryName(file)!.AddPath($".{Path.GetFileName(file)}.body");
+    static string BodyFile(string file) =>
+        Path.GetDirectoryName(file)!.AddPath($".{Path.GetFileName(file)}{BodySuffix}");
 }
