@@ -47,7 +47,11 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
     {
         try
         {
-            return Disk.Files.FileExists(libFile) ? Disk.Files.ReadAllText(libFile).FromJson<Versions>() : null;
+            if (!Disk.Files.FileExists(libFile))
+                return null;
+            // A document of "null" parses to nothing, yet it is as damaged as one that does not parse.
+            return Disk.Files.ReadAllText(libFile).FromJson<Versions>()
+                ?? throw new JsonSerializationException("The list of versions is no object.");
         }
         catch (Exception e)
         {

@@ -6,6 +6,7 @@ public sealed class LibraryBuildInfoTests : KitTest
     [InlineData("{\"AppVersion\":\"1.0\",\"Libr")]
     [InlineData("#\u0001garbled")]
     [InlineData("{\"AppVersion\":\"1.0\"}")]
+    [InlineData("null")]
     public void A_damaged_list_of_versions_is_found_again_saved_whole_and_logged(string damaged)
     {
         var file = Disk.CacheFolder.AddPath("libs", ".library-versions.json");
