@@ -111,11 +111,7 @@ public class OtherProtocolTests
     [Fact]
     public void On_the_web_state_and_store_come_with_the_bootstrap_and_go_back_as_deltas()
     {
-        using var rig = Rig(descriptor =>
-        {
-            descriptor["platform"] = "web";
-            descriptor["socialId"] = "fb1";
-        });
+        using var rig = WebRig();
         ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {level: 8}}, p: {a: 'agent', v: 'p1', d: {}}}";
         var script = Script(rig.Start());
 
@@ -139,17 +135,8 @@ public class OtherProtocolTests
     [Fact]
     public void On_the_web_a_change_whose_answer_is_lost_goes_again_even_when_a_poll_was_answered_meanwhile()
     {
-        using var rig = Rig(descriptor =>
-        {
-            descriptor["platform"] = "web";
-            descriptor["socialId"] = "fb1";
-        });
-        ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {}}, p: {a: 'agent', v: 'p1', p: 30000, d: {}}}";
-        var script = Script(rig.Start());
-        script.Answer("wsu", "{s: true, v: 's1'}");
-        rig.Store.SetValue("first", Data.Obj("n", 1));
-        script.Answer("rsc", "{v: 'p1'}");
-        rig.Host.RunFor(31);
+        using var rig = WebRigWithPollDue();
+        var script = Script(rig);
 
         rig.Store.SetValue("second", Data.Obj("n", 2));
         rig.Host.RunFor(1);
@@ -168,17 +155,8 @@ public class OtherProtocolTests
     [InlineData(null)]
     public void On_the_web_changes_made_around_an_answered_poll_go_in_one_send(string? pollReply)
     {
-        using var rig = Rig(descriptor =>
-        {
-            descriptor["platform"] = "web";
-            descriptor["socialId"] = "fb1";
-        });
-        ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {}}, p: {a: 'agent', v: 'p1', p: 30000, d: {}}}";
-        var script = Script(rig.Start());
-        script.Answer("wsu", "{s: true, v: 's1'}");
-        rig.Store.SetValue("first", Data.Obj("n", 1));
-        script.Answer("rsc", "{v: 'p1'}");
-        rig.Host.RunFor(31);
+        using var rig = WebRigWithPollDue();
+        var script = Script(rig);
 
         rig.Store.SetValue("second", Data.Obj("n", 2));
         Assert.Equal("[]", JSON.Stringify(JSON.Parse<DataMap>(script.Answer("rsc", pollReply))["d"]));
@@ -194,17 +172,8 @@ public class OtherProtocolTests
     [Fact]
     public void On_the_web_a_poll_answered_without_a_version_sends_the_whole_store_in_place_of_the_waiting_change()
     {
-        using var rig = Rig(descriptor =>
-        {
-            descriptor["platform"] = "web";
-            descriptor["socialId"] = "fb1";
-        });
-        ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {}}, p: {a: 'agent', v: 'p1', p: 30000, d: {}}}";
-        var script = Script(rig.Start());
-        script.Answer("wsu", "{s: true, v: 's1'}");
-        rig.Store.SetValue("first", Data.Obj("n", 1));
-        script.Answer("rsc", "{v: 'p1'}");
-        rig.Host.RunFor(31);
+        using var rig = WebRigWithPollDue();
+        var script = Script(rig);
 
         rig.Store.SetValue("second", Data.Obj("n", 2));
         script.Answer("rsc", "{}");
@@ -223,6 +192,35 @@ public class OtherProtocolTests
             Data.Get<DataMap>(descriptor, "di")["zr.connection.Connection"] = typeof(ScriptedConnection).FullName;
             describe(descriptor);
         });
+
+    static SyncRig WebRig() =>
+        Rig(descriptor =>
+        {
+            descriptor["platform"] = "web";
+            descriptor["socialId"] = "fb1";
+        });
+
+    /// <summary>A started web rig whose first change has been sent and answered, with the next poll due.</summary>
+    static SyncRig WebRigWithPollDue()
+    {
+        var rig = WebRig();
+        try
+        {
+            ScriptedConnection.Bootstrap =
+                "{s: {a: 'agent', v: 's1', u: {}}, p: {a: 'agent', v: 'p1', p: 30000, d: {}}}";
+            var script = Script(rig.Start());
+            script.Answer("wsu", "{s: true, v: 's1'}");
+            rig.Store.SetValue("first", Data.Obj("n", 1));
+            script.Answer("rsc", "{v: 'p1'}");
+            rig.Host.RunFor(31);
+            return rig;
+        }
+        catch
+        {
+            rig.Dispose();
+            throw;
+        }
+    }
 
     static ScriptedConnection Script(SyncRig rig)
     {
