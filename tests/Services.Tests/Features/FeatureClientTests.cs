@@ -116,6 +116,22 @@ public sealed class FeatureClientTests : IDisposable
     }
 
     [Fact]
+    public void A_fetch_that_lacks_the_block_list_fails_and_keeps_both_lists_unfetched()
+    {
+        var friends = rig.Sync.Client.FriendManager;
+        rig.Sync.Server.NamedOperations["friend.fetch"] = (_, _) =>
+            Data.Obj("status", true, "r", Data.Obj("friends", Data.Obj()));
+
+        rig.Refused(friends.getPlayers);
+
+        Assert.Equal(
+            "Players have not been fetched yet",
+            rig.Refused((ok, fail) => friends.block(Data.Obj("p1", Data.Obj()), ok, fail)).Message
+        );
+        Assert.Empty(Calls("friend.block"));
+    }
+
+    [Fact]
     public void Gifting_outside_the_group_fails_with_the_servers_message_and_its_cool_downs()
     {
         var gifting = rig.Sync.Client.Gifting;

@@ -97,10 +97,15 @@ public sealed class AsyncOpFriendManager(AsyncOpManager manager) : FriendManager
         }
     }
 
+    // Both lists are read before either is kept: a reply that lacks one keeps the earlier lists, so that a change is
+    // never applied to a block list that was not fetched.
     void Fetch(Action answer, Action<APIError> failure) => Call("friend.fetch", [], failure, result =>
         {
-            friends = Data.Get<DataMap>(result, "friends");
-            blocked = Data.Get<DataMap>(result, "blocked");
+            var (fetchedFriends, fetchedBlocked) = (
+                Data.Get<DataMap>(result, "friends"),
+                Data.Get<DataMap>(result, "blocked")
+            );
+            (friends, blocked) = (fetchedFriends, fetchedBlocked);
             answer();
         });
 
