@@ -37,6 +37,9 @@ public sealed class TaskStarPin : Behaviour
     Vector2 aside;
     bool isPlaced;
 
+    /// <summary>Where beside its point the pin is bound for, and stays while nothing comes over it.</summary>
+    Vector2 bound;
+
     public string SetId { get; private set; } = "";
     public string QuestId { get; private set; } = "";
     public int Cost { get; private set; }
@@ -119,13 +122,21 @@ public sealed class TaskStarPin : Behaviour
         }
         // The box is Width design units wide, which gives the gap's size on this screen.
         var gap = Gap * ((RectNode)Node).ScreenRect().Width / Width;
-        var wanted = ClearOf(at.Xy(), Footprint(), hud, Display.Size, gap) - at.Xy();
+        var footprint = Footprint();
+        var wanted = ClearOf(at.Xy(), footprint, hud, Display.Size, gap) - at.Xy();
         // The pin follows its point at once as the map moves, but steps aside by gliding, so that it never jumps from
         // under the pointer; under the pointer, or held, it keeps its place, so that a press aimed at it lands on it.
+        // It leaves a clear place only when something comes over it, not when what it stepped off walks away, so that
+        // it does not wander to and fro under a player who aims at it while the characters stroll about.
         if (!isPlaced)
-            (aside, isPlaced) = (wanted, true);
-        else if (button.button is not { } control || !control.IsHovered && !control.IsPressed)
-            aside = Glide(aside, wanted, Clock.DeltaTime);
+            (aside, bound, isPlaced) = (wanted, wanted, true);
+        else
+        {
+            if (!IsClear(at.Xy() + bound, footprint, hud, gap))
+                bound = wanted;
+            if (button.button is not { } control || !control.IsHovered && !control.IsPressed)
+                aside = Glide(aside, bound, Clock.DeltaTime);
+        }
         var onScreen = (at.Xy() + aside) / Display.Size;
         ((RectNode)Node).SetAnchors(onScreen, onScreen);
     }
