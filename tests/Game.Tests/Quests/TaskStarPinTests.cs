@@ -177,8 +177,8 @@ public class TaskStarPinTests
 
     /// <summary>
     /// A bubble that comes over a pin moves it aside by a glide the eye can follow, not in one frame; the pin stays there
-    /// once the bubble has gone; and it leaves a pin under the pointer where it is, so that a press aimed at the pin
-    /// still lands on it.
+    /// for a while once the bubble has gone, and goes back only when its place has stayed free; and it leaves a pin under
+    /// the pointer where it is, so that a press aimed at the pin still lands on it.
     /// </summary>
     [Fact]
     public void A_pin_glides_aside_from_a_bubble_that_comes_over_it_and_holds_still_under_the_pointer() =>
@@ -242,6 +242,12 @@ public class TaskStarPinTests
             Assert.InRange(Vector2.Distance(OnScreen(pin.Node), held), 0f, 1f);
             game.Click(held);
             Assert.Equal(1, presses);
+
+            // Once the place by its point has stayed free a while, it goes back there.
+            InputFeed.Current.MovePointer(Vector2.Zero);
+            Quiet();
+            Frames(150);
+            Assert.InRange(Vector2.Distance(OnScreen(pin.Node), free), 0f, 1f);
         });
 
     /// <summary>

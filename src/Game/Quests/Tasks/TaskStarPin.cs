@@ -26,6 +26,9 @@ public sealed class TaskStarPin : Behaviour
     /// </summary>
     const float GlideSeconds = 0.07f;
 
+    /// <summary>How long a place nearer its point must stay free before a pin that stepped aside goes back to it.</summary>
+    const float SettleSeconds = 2.5f;
+
     CanvasGroup canvasGroup = null!;
     UIButton button = null!;
     Label cost = null!;
@@ -39,6 +42,9 @@ public sealed class TaskStarPin : Behaviour
 
     /// <summary>Where beside its point the pin is bound for, and stays while nothing comes over it.</summary>
     Vector2 bound;
+
+    /// <summary>How long a place nearer its point has stood free for the pin.</summary>
+    float freeFor;
 
     public string SetId { get; private set; } = "";
     public string QuestId { get; private set; } = "";
@@ -126,14 +132,16 @@ public sealed class TaskStarPin : Behaviour
         var wanted = ClearOf(at.Xy(), footprint, hud, Display.Size, gap) - at.Xy();
         // The pin follows its point at once as the map moves, but steps aside by gliding, so that it never jumps from
         // under the pointer; under the pointer, or held, it keeps its place, so that a press aimed at it lands on it.
-        // It leaves a clear place only when something comes over it, not when what it stepped off walks away, so that
-        // it does not wander to and fro under a player who aims at it while the characters stroll about.
+        // It leaves a clear place at once only when something comes over it; when what it stepped off walks away it
+        // goes back beside its point only once that has stayed free a while, so that it does not wander to and fro
+        // under a player who aims at it while the characters stroll about.
         if (!isPlaced)
-            (aside, bound, isPlaced) = (wanted, wanted, true);
+            (aside, bound, isPlaced, freeFor) = (wanted, wanted, true, 0f);
         else
         {
-            if (!IsClear(at.Xy() + bound, footprint, hud, gap))
-                bound = wanted;
+            freeFor = wanted == bound ? 0f : freeFor + Clock.DeltaTime;
+            if (!IsClear(at.Xy() + bound, footprint, hud, gap) || freeFor >= SettleSeconds)
+                (bound, freeFor) = (wanted, 0f);
             if (button.button is not { } control || !control.IsHovered && !control.IsPressed)
                 aside = Glide(aside, bound, Clock.DeltaTime);
         }
