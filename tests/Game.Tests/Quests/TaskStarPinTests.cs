@@ -176,8 +176,9 @@ public class TaskStarPinTests
         });
 
     /// <summary>
-    /// A bubble that comes over a pin moves it aside by a glide the eye can follow, not in one frame; and it leaves a pin
-    /// under the pointer where it is, so that a press aimed at the pin still lands on it.
+    /// A bubble that comes over a pin moves it aside by a glide the eye can follow, not in one frame; the pin stays there
+    /// for a while once the bubble has gone, and goes back only when its place has stayed free; and it leaves a pin under
+    /// the pointer where it is, so that a press aimed at the pin still lands on it.
     /// </summary>
     [Fact]
     public void A_pin_glides_aside_from_a_bubble_that_comes_over_it_and_holds_still_under_the_pointer() =>
@@ -196,7 +197,6 @@ public class TaskStarPinTests
             var pin = TaskStarPin.Create((RectNode)Stage.Find<TaskStarPins>()!.Node, "", "", 1, head, bubbled, () =>
                 presses++
             );
-            pin.Offered = true;
             void Frames(int count)
             {
                 for (var frame = 0; frame < count; frame++)
@@ -212,7 +212,10 @@ public class TaskStarPinTests
                     Frames(1);
                 Frames(60);
             }
+            // It comes on screen once the first remark has gone, where its point is.
             Quiet();
+            pin.Offered = true;
+            Frames(30);
             var free = OnScreen(pin.Node);
 
             bubbles.CreateCharacterSpeechBubble(mira, 2f, "FTUE_Tasks_2");
@@ -229,6 +232,8 @@ public class TaskStarPinTests
             var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
             Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(bubble), "the pin under the bubble");
             Quiet();
+            // What it stepped off has gone, and it stays where it stood rather than gliding back under the player's aim.
+            Assert.InRange(Vector2.Distance(OnScreen(pin.Node), end), 0f, 1f);
 
             var held = OnScreen(pin.Node);
             InputFeed.Current.MovePointer(held);
@@ -237,6 +242,12 @@ public class TaskStarPinTests
             Assert.InRange(Vector2.Distance(OnScreen(pin.Node), held), 0f, 1f);
             game.Click(held);
             Assert.Equal(1, presses);
+
+            // Once the place by its point has stayed free a while, it goes back there.
+            InputFeed.Current.MovePointer(Vector2.Zero);
+            Quiet();
+            Frames(150);
+            Assert.InRange(Vector2.Distance(OnScreen(pin.Node), free), 0f, 1f);
         });
 
     /// <summary>

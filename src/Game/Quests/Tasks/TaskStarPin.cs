@@ -26,6 +26,9 @@ public sealed class TaskStarPin : Behaviour
     /// </summary>
     const float GlideSeconds = 0.07f;
 
+    /// <summary>How long a place nearer its point must stay free before a pin that stepped aside goes back to it.</summary>
+    const float SettleSeconds = 2.5f;
+
     CanvasGroup canvasGroup = null!;
     UIButton button = null!;
     Label cost = null!;
@@ -36,6 +39,12 @@ public sealed class TaskStarPin : Behaviour
     /// <summary>How far on the screen the pin stands aside from its point now, and whether it has stood anywhere yet.</summary>
     Vector2 aside;
     bool isPlaced;
+
+    /// <summary>Where beside its point the pin is bound for, and stays while nothing comes over it.</summary>
+    Vector2 bound;
+
+    /// <summary>How long a place nearer its point has stood free for the pin.</summary>
+    float freeFor;
 
     public string SetId { get; private set; } = "";
     public string QuestId { get; private set; } = "";
@@ -119,13 +128,23 @@ public sealed class TaskStarPin : Behaviour
         }
         // The box is Width design units wide, which gives the gap's size on this screen.
         var gap = Gap * ((RectNode)Node).ScreenRect().Width / Width;
-        var wanted = ClearOf(at.Xy(), Footprint(), hud, Display.Size, gap) - at.Xy();
+        var footprint = Footprint();
+        var wanted = ClearOf(at.Xy(), footprint, hud, Display.Size, gap) - at.Xy();
         // The pin follows its point at once as the map moves, but steps aside by gliding, so that it never jumps from
         // under the pointer; under the pointer, or held, it keeps its place, so that a press aimed at it lands on it.
+        // It leaves a clear place at once only when something comes over it; when what it stepped off walks away it
+        // goes back beside its point only once that has stayed free a while, so that it does not wander to and fro
+        // under a player who aims at it while the characters stroll about.
         if (!isPlaced)
-            (aside, isPlaced) = (wanted, true);
-        else if (button.button is not { } control || !control.IsHovered && !control.IsPressed)
-            aside = Glide(aside, wanted, Clock.DeltaTime);
+            (aside, bound, isPlaced, freeFor) = (wanted, wanted, true, 0f);
+        else
+        {
+            freeFor = wanted == bound ? 0f : freeFor + Clock.DeltaTime;
+            if (!IsClear(at.Xy() + bound, footprint, hud, gap) || freeFor >= SettleSeconds)
+                (bound, freeFor) = (wanted, 0f);
+            if (button.button is not { } control || !control.IsHovered && !control.IsPressed)
+                aside = Glide(aside, bound, Clock.DeltaTime);
+        }
         var onScreen = (at.Xy() + aside) / Display.Size;
         ((RectNode)Node).SetAnchors(onScreen, onScreen);
     }

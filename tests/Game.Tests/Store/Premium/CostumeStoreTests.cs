@@ -291,6 +291,19 @@ public class CostumeStoreTests
             );
             game.RunFor(1.5);
             Assert.True(IsShadedSharp(), "the lesson blurs the costume it points at");
+            // The hand points at the costume and leaves its price, which the message speaks of, readable.
+            var costume = Store
+                .Node.GetAllInChildren<PremiumCostumeTileMediator>()
+                .First(t => t.SkinId == "HattieGarden");
+            var hand = (RectNode)Store.Node.SelfAndDescendants().First(node => node.Name == "TutorialHand").Children[0];
+            var prices = (RectNode)costume.SilverPriceGroup.Parent!;
+            var price = costume.SilverPriceGroup.ScreenRect();
+            Assert.True(costume.SilverPriceGroup.ActiveInHierarchy && prices.ScreenRect().Contains(price.Center));
+            Assert.False(hand.ScreenRect().Overlaps(price), $"the hand {hand.ScreenRect()} covers the price {price}");
+            Assert.True(
+                ((RectNode)costume.Node).ScreenRect().Overlaps(hand.ScreenRect()),
+                "the hand leaves the costume"
+            );
             game.Click("btnContinue", 10);
             game.RunFor(1);
 

@@ -35,7 +35,7 @@ partial class PremiumCostumeStoreDialog
         yield return null;
 
         inputBlocker.SetActive(true);
-        PointAt((RectNode)tile.Node);
+        PointAt((RectNode)tile.Node, tile.GoldPriceGroup.Parent as RectNode);
         yield return null;
         yield return TutorialSequencePopup.OpenAndWait(Say(tutorialMessage2, TutorialSequencePopUpShowType.FromBottom));
 

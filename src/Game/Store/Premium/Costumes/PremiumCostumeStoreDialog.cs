@@ -69,6 +69,7 @@ public partial class PremiumCostumeStoreDialog
     bool tutorialRunning;
     RectNode tutorialHand = null!;
     RectNode? handTarget;
+    RectNode? handClearOf;
 
     static CharactersState States => ServiceLocator.UserState.CharactersState;
 
@@ -361,10 +362,14 @@ public partial class PremiumCostumeStoreDialog
                 StartRoutine(Tutorial());
         });
 
-    /// <summary>Shows the lesson's hand over the middle of a target, following it as it moves, or hides it.</summary>
-    void PointAt(RectNode? target)
+    /// <summary>
+    /// Shows the lesson's hand over a target, following it as it moves, or hides it. Its finger rests at the end of
+    /// what must stay readable, such as a price, since the hand reaches down and to the right of its finger; without
+    /// that it rests in the target's middle.
+    /// </summary>
+    void PointAt(RectNode? target, RectNode? keepReadable = null)
     {
-        handTarget = target;
+        (handTarget, handClearOf) = (target, keepReadable);
         tutorialHand.SetActive(target is not null);
         if (target is not null)
             FollowTarget();
@@ -378,6 +383,13 @@ public partial class PremiumCostumeStoreDialog
 
     void FollowTarget()
     {
+        if (handClearOf is { ActiveInHierarchy: true } readable)
+        {
+            var words = readable.GetWorldCorners();
+            var (low, high) = (Vector3.Min(words[0], words[2]), Vector3.Max(words[0], words[2]));
+            tutorialHand.Position = new(high.X, (low.Y + high.Y) / 2f, high.Z);
+            return;
+        }
         var corners = handTarget!.GetWorldCorners();
         tutorialHand.Position = (corners[0] + corners[2]) / 2f;
     }
