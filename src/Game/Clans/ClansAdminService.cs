@@ -25,6 +25,7 @@ public class ClansAdminService : BaseService, IDisposable
     bool settleOwn;
     Action<APIError?>? onLostSettled;
     Action? onLostUnanswered;
+    readonly List<(Action<Clan?> Answered, Action Unanswered)> clubAsks = [];
 
     public ClansAdminService(Future<Client> client) =>
         client.WithValue(value =>
@@ -172,6 +173,7 @@ public class ClansAdminService : BaseService, IDisposable
         var first = !ClansSynced && !announcedMember;
         ClansSynced = true;
         SettleUnsentPurchase();
+        TellClubAsks(ask => ask.Answered(CurrentClan));
         if (!first || !PlayerInClan)
             return;
         announcedMember = true;
@@ -181,9 +183,33 @@ public class ClansAdminService : BaseService, IDisposable
     void OnSyncFail(object? sender, ClanManagerEventArgs args)
     {
         ClansSynced = false;
+        TellClubAsks(ask => ask.Unanswered());
         // The server was never reached, so the lost action was not asked again and nothing of it is in flight.
         if (!unsentSettled)
             LostUnanswered();
+    }
+
+    /// <summary>
+    /// Asks the server again which club it keeps the player in, as after an action whose answer was lost: the club, or
+    /// none, once it answers; <paramref name="unanswered"/> when it cannot be reached.
+    /// </summary>
+    public void AskCurrentClan(Action<Clan?> answered, Action unanswered)
+    {
+        if (clanManager is null)
+        {
+            unanswered();
+            return;
+        }
+        clubAsks.Add((answered, unanswered));
+        clanManager.syncUser();
+    }
+
+    void TellClubAsks(Action<(Action<Clan?> Answered, Action Unanswered)> tell)
+    {
+        var asks = clubAsks.ToArray();
+        clubAsks.Clear();
+        foreach (var ask in asks)
+            tell(ask);
     }
 
     void LostUnanswered()

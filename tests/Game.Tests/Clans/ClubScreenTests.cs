@@ -30,7 +30,6 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            game.AllowErrors = true;
             var left = lost;
             game.Link.LosesReplies = request => request.RequestUri!.AbsolutePath.EndsWith("/chat/poll") && left-- > 0;
             var service = ServiceRegistry.Get<ClansChatService>();
@@ -952,6 +951,69 @@ public class ClubScreenTests
             var join = InfoTab().actionButton;
             Assert.True(join.Interactable);
             Assert.DoesNotContain(join.Node.GetAllInChildren<Image>(), image => image.Color == UIButton.DisabledColor);
+        });
+
+    /// <summary>
+    /// The join reaches the server and its answer is lost, or the link is down so that it never arrives: the server's
+    /// record then tells a join that stands from one that failed.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_join_whose_answer_was_lost_lands_in_the_club_when_the_server_let_the_player_in(bool reachedServer) =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            List<Clan>? found = null;
+            ServiceRegistry
+                .Get<ClansSearchService>()
+                .NameSearch("Crumpet Crew")
+                .Search(c => found = [.. c], Assert.Fail);
+            game.RunUntil(() => found is not null, 10, "the search");
+            var club = Assert.Single(found!);
+            bool? joined = null;
+            ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            var lost = false;
+            if (reachedServer)
+                game.Link.LosesReplies = _ =>
+                    game.Link.Requests[^1].Body.Contains("clan.join") && !lost && (lost = true);
+            else
+                game.Link.Fault = LinkFault.Down;
+
+            void Join()
+            {
+                game.Click(Texts.Get("JoinClub"));
+                game.RunUntil(() => joined is not null, 600, "the join settled");
+                game.RunFor(1);
+            }
+            game.AllowErrors = true;
+            if (reachedServer)
+                Join();
+            else
+                game.ExpectError("Connection error", Join);
+
+            var failedShown = Stage
+                .FindAll<Label>()
+                .Any(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get("ClubJoinFail"));
+            if (reachedServer)
+            {
+                Assert.True(lost);
+                Assert.True(joined);
+                Assert.False(failedShown);
+                Assert.Equal(club.id, admin.CurrentClan?.id);
+                Assert.Equal(club.id, GameData.UserState.ClubInfo.LastClanId);
+                Assert.True(TestGame.IsOpen(ClansHomeDialog.HomeDialogId));
+            }
+            else
+            {
+                Assert.False(joined);
+                Assert.True(failedShown);
+                Assert.False(admin.PlayerInClan);
+                Assert.True(InfoTab().actionButton.Interactable);
+            }
         });
 
     [Fact]

@@ -1,3 +1,4 @@
+using zr.async;
 using zr.clan;
 
 namespace Copperpot.Game.Clans;
@@ -62,14 +63,33 @@ public static class ClanJoinFlow
             _ => SuccessfullyJoinedClan(club, onJoin, onAnalytic, onClubSuccessfullyJoined),
             error =>
             {
-                // A refusal by the club's own rules, as of an invitation-only club, is the player's answer, no fault.
-                if (error is ClanError)
-                    HostLog.Warning("Joining a club was refused: " + error.Message);
+                void Failed()
+                {
+                    // A refusal by the club's own rules, as of an invitation-only club, is the player's answer, no fault.
+                    if (error is ClanError)
+                        HostLog.Warning("Joining a club was refused: " + error.Message);
+                    else
+                        ClanDebug.LogError(error.Message);
+                    ShowFailedJoinMessage();
+                    tab.EnableButton();
+                    onJoin(false);
+                }
+                // With no answer the server may have let the player in: its record tells a join from a failure.
+                if (error is LinkLostError)
+                    ServiceRegistry
+                        .Get<ClansAdminService>()
+                        .AskCurrentClan(
+                            held =>
+                            {
+                                if (held?.id == club.id)
+                                    SuccessfullyJoinedClan(club, onJoin, onAnalytic, onClubSuccessfullyJoined);
+                                else
+                                    Failed();
+                            },
+                            Failed
+                        );
                 else
-                    ClanDebug.LogError(error.Message);
-                ShowFailedJoinMessage();
-                tab.EnableButton();
-                onJoin(false);
+                    Failed();
             }
         );
     }
