@@ -304,6 +304,54 @@ public abstract class ClansModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.Equal(unbanRefused, new ClanRules(record, "lead", now).Unban("x") is not null);
     }
 
+    [Theory]
+    [InlineData("lead", "demote lead 1", true, ClanErrorCode.NOT_ALLOWED)]
+    [InlineData("lead", "leave", true, null)]
+    [InlineData("lead", "leave", false, ClanErrorCode.NOT_ALLOWED)]
+    [InlineData("lead", "promote mem 4", false, ClanErrorCode.NOT_ALLOWED)]
+    [InlineData("lead", "promote mem 0", false, null)]
+    [InlineData("adm", "promote mem 1", false, ClanErrorCode.NOT_AUTHORIZED)]
+    [InlineData("adm", "promote bare 3", false, null)]
+    [InlineData("adm", "demote adm 3", false, null)]
+    [InlineData("mem", "kick bare", false, ClanErrorCode.NOT_AUTHORIZED)]
+    [InlineData("x", "kick mem", false, ClanErrorCode.NOT_CONNECTED)]
+    [InlineData("x", "change data", false, ClanErrorCode.NOT_ALLOWED)]
+    public void The_rank_rules_keep_a_leader_and_let_no_one_raise_a_member_past_their_own_rank(
+        string self,
+        string call,
+        bool alone,
+        ClanErrorCode? expected
+    )
+    {
+        // "bare" has no rank, and counts as a recruit.
+        var players = alone
+            ? Data.Obj("lead", Data.Obj("rank", 0))
+            : Data.Obj(
+                "lead",
+                Data.Obj("rank", 0),
+                "adm",
+                Data.Obj("rank", 2),
+                "mem",
+                Data.Obj("rank", 3),
+                "bare",
+                Data.Obj()
+            );
+        var rules = new ClanRules(Data.Obj("players", players), self, 1_000);
+        var words = call.Split(' ');
+        Rank RankAt(int at) => (Rank)int.Parse(words[at], System.Globalization.CultureInfo.InvariantCulture);
+
+        var broken = words[0] switch
+        {
+            "leave" => rules.Leave(),
+            "promote" => rules.Promote(words[1], RankAt(2)),
+            "demote" => rules.Demote(words[1], RankAt(2)),
+            "kick" => rules.Kick(words[1]),
+            _ => rules.Change(Data.Obj("data", Data.Obj())),
+        };
+
+        Assert.Equal(expected, broken);
+    }
+
     [Fact]
     public void A_club_that_asks_for_a_level_refuses_a_player_below_it_whether_joining_asking_or_accepted()
     {
