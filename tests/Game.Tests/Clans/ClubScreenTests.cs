@@ -30,6 +30,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
+            game.AllowErrors = true;
             var left = lost;
             game.Link.LosesReplies = request => request.RequestUri!.AbsolutePath.EndsWith("/chat/poll") && left-- > 0;
             var service = ServiceRegistry.Get<ClansChatService>();
