@@ -84,6 +84,9 @@ public sealed class Animator() : AnimatedBehaviour
     public List<T> GetBehaviours<T>()
         where T : class => [.. (Machine?.States ?? []).SelectMany(BehavioursOf).OfType<T>()];
 
+    /// <summary>Keeps the state, and takes where the nodes stand now as the rest that its clips move them from.</summary>
+    public void Rebind() => player?.Rebind();
+
     /// <summary>Forgets the state and the parameters, as switching the node off does.</summary>
     public void Reset()
     {

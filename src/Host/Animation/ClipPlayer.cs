@@ -86,6 +86,15 @@ public sealed class ClipPlayer(Node root)
 
     public void Stop() => Play(null);
 
+    /// <summary>Takes how the nodes stand now as their rest, for nodes that were moved by other means.</summary>
+    public void Rebind()
+    {
+        bindings.Clear();
+        boundClips.Clear();
+        released.Clear();
+        tracks = Clip == null ? [] : Bind(Clip);
+    }
+
     /// <summary>Puts back everything that any clip has driven.</summary>
     public void ReturnToRest()
     {

@@ -569,6 +569,46 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void A_hub_toast_follows_its_animator_and_each_move_up_starts_where_the_last_one_left_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.Quiet(game);
+            var hub = Stage.FindAll<EventHubMediator>().Single();
+            var toast = QuestToastVc.Layout.Create(hub.toastNotificationRoot);
+            var card = (RectNode)toast.Node;
+            var place = card.AnchoredPosition.Y;
+            toast.BottomUpAppear();
+            game.RunFor(0.1);
+            Assert.Equal(QuestToastVc.BOTTOM_UP_TRIGGER_NAME, toast.animator.CurrentState.Name);
+            Assert.True(card.AnchoredPosition.Y < place, "it rises from below");
+            game.RunFor(1);
+            Assert.Equal(QuestToastVc.IDLE_STATE_NAME, toast.animator.CurrentState.Name);
+            Assert.Equal(place, card.AnchoredPosition.Y, 0.01f);
+
+            var steps = new List<float>();
+            for (var move = 0; move < 2; move++)
+            {
+                var before = card.AnchoredPosition.Y;
+                toast.MoveUp(0f);
+                game.RunFor(0.1);
+                Assert.Equal(QuestToastVc.MOVEUP_STATE_NAME, toast.animator.CurrentState.Name);
+                game.RunFor(1);
+                Assert.Equal(BaseToastVc.StateType.Idle, toast.State);
+                steps.Add(card.AnchoredPosition.Y - before);
+            }
+            Assert.All(steps, step => Assert.True(step > 50f, $"moved up by {step}"));
+            Assert.Equal(steps[0], steps[1], 0.01f);
+
+            toast.Disappear(0.3f);
+            game.RunFor(0.1);
+            Assert.Equal(QuestToastVc.IDLE_STATE_NAME, toast.animator.CurrentState.Name);
+            game.RunUntil(() => toast.HasHidden, 5, "the disappear trigger hides the toast");
+            Assert.Equal(QuestToastVc.HIDDEN_STATE_NAME, toast.animator.CurrentState.Name);
+            Assert.Equal(0f, card.Require<CanvasGroup>().Alpha);
+            Assert.False(toast.HasClicked);
+        });
+
+    [Fact]
     public void A_hub_toast_caught_moving_up_is_no_place_to_stack_on_and_says_the_toasts_come_too_fast() =>
         TestGame.OnFreshMap(game =>
         {
