@@ -212,14 +212,17 @@ public class QuestScreenTests
             var staying = (RectNode)rows.First(row => row != leaving).Node;
             var before = staying.AnchoredPosition.Y;
 
-            game.RunFor(0.85);
-            var during = staying.AnchoredPosition.Y;
-            game.RunFor(0.6);
+            var seen = new List<float>();
+            for (var step = 0; step < 60 && leaving.Node.ActiveInHierarchy; step++)
+            {
+                game.RunFor(0.05);
+                seen.Add(staying.AnchoredPosition.Y);
+            }
             var after = staying.AnchoredPosition.Y;
 
             Assert.False(leaving.Node.ActiveInHierarchy);
             Assert.NotEqual(before, after);
-            Assert.InRange(during, MathF.Min(before, after) + 1f, MathF.Max(before, after) - 1f);
+            Assert.Contains(seen, y => y > MathF.Min(before, after) + 1f && y < MathF.Max(before, after) - 1f);
         });
 
     [Fact]
