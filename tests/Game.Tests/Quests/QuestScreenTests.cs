@@ -195,6 +195,36 @@ public class QuestScreenTests
             Assert.Null(ShownRow());
         });
 
+    /// <summary>The rows under a ticked-off quest close its gap as it leaves, rather than jump into it.</summary>
+    [Fact]
+    public void The_row_under_a_ticked_off_quest_slides_up_into_its_place() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var episodes = EpisodeManager.Instance;
+            var quest = episodes.GetActiveChapterQuests().First();
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            episodes.FinishQuest(quest.id);
+            UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+            game.RunUntil(() => !EpisodeManager.GetQuestState(chapter, quest.id).ShowCompleteAnimation, 5);
+            game.RunFor(0.2);
+            var rows = Stage.FindAll<TaskElement>().Where(row => row.Node.ActiveInHierarchy).ToList();
+            var leaving = rows.Single(row => row.Get<Animator>()!.CurrentState.Name == "TaskCompleted");
+            var staying = (RectNode)rows.First(row => row != leaving).Node;
+            var before = staying.AnchoredPosition.Y;
+
+            var seen = new List<float>();
+            for (var step = 0; step < 60 && leaving.Node.ActiveInHierarchy; step++)
+            {
+                game.RunFor(0.05);
+                seen.Add(staying.AnchoredPosition.Y);
+            }
+            var after = staying.AnchoredPosition.Y;
+
+            Assert.False(leaving.Node.ActiveInHierarchy);
+            Assert.NotEqual(before, after);
+            Assert.Contains(seen, y => y > MathF.Min(before, after) + 1f && y < MathF.Max(before, after) - 1f);
+        });
+
     [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         TestGame.OnFreshMap(game =>

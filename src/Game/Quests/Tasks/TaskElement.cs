@@ -85,12 +85,26 @@ public abstract class TaskElement : BaseUI
         state.ShowCompleteAnimation = false;
         acceptButton.RemoveAllPressedListeners();
         if (Get<Animator>() is { } animator)
+        {
+            collapsingHeight = Node is RectNode rect ? rect.Size.Y : 0f;
             animator.Play(TaskCompletedState);
+        }
         else
             Node.SetActive(false);
     }
 
     const string TaskCompletedState = "TaskCompleted";
+    float collapsingHeight;
+
+    /// <summary>
+    /// The share of its height that a row leaving the list still takes, so that the rows under it close the gap
+    /// as it goes rather than jump into it.
+    /// </summary>
+    float HeightLeft
+    {
+        get => Get<LayoutElement>()?.MaxHeight is { } height && collapsingHeight > 0f ? height / collapsingHeight : 1f;
+        set => Get<LayoutElement>()!.MaxHeight = collapsingHeight * value;
+    }
     const string CheckMarkImpactTrigger = "CheckMarkImpact";
     const string CheckMarkImpactState = "checkMarkImpact";
     const string DoneCheckName = "DoneCheck";
@@ -112,7 +126,7 @@ public abstract class TaskElement : BaseUI
                 )
             ).Then("Listed"),
             new AnimatorState(
-                new Clip(TaskCompletedState, 0.9f)
+                new Clip(TaskCompletedState, 1.2f)
                     .Scale(DoneCheckName, (0f, 1f), (0.1f, 1.4f), (0.2f, 0.85f), (0.3f, 1.12f), (0.45f, 1f))
                     .Drive<CanvasGroup>(
                         "",
@@ -123,7 +137,16 @@ public abstract class TaskElement : BaseUI
                         (0.65f, 1f),
                         (0.9f, 0f)
                     )
-                    .Event(0.9f, row => row.SetActive(false))
+                    .Drive<TaskElement>(
+                        "",
+                        nameof(HeightLeft),
+                        row => row.HeightLeft,
+                        (row, share) => row.HeightLeft = share,
+                        (0f, 1f),
+                        (0.9f, 1f),
+                        (1.2f, 0f, Ease.InOutSine)
+                    )
+                    .Event(1.2f, row => row.SetActive(false))
             )
         );
 
@@ -196,6 +219,7 @@ public abstract class TaskElement : BaseUI
             )
             .Named("Task")
             .With(new CanvasGroup())
+            .With(new LayoutElement())
             .With(new Animator(CompleteMotion));
 
     static void OfferMapReload() =>
