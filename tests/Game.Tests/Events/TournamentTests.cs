@@ -120,7 +120,7 @@ public class TournamentTests
 
     [Theory]
     [BothSizes]
-    public void The_cups_leaderboard_stands_inside_the_window_and_play_keeps_clear_of_the_players_own_row(
+    public void The_cups_leaderboard_stands_inside_the_window_and_its_list_reaches_down_to_play_clear_of_the_own_row(
         int width,
         int height
     ) => TestGame.OnFreshMap(width, height, game =>
@@ -146,6 +146,8 @@ public class TournamentTests
                 own.X >= well.X && own.XMax <= well.XMax && own.Y >= well.Y && own.YMax <= well.YMax,
                 $"the player's row at {own}, its list at {well}"
             );
+            // The list takes the panel's room down to Play, rather than leaving an empty band above it.
+            Assert.InRange(well.Y - play.YMax, 0f, 30f * height / 720f);
         });
 
     /// <summary>The cup's rule starts right beside its grapes, which lead it, rather than centred away from them.</summary>

@@ -16,10 +16,9 @@ using Copperpot.Game.Ui;
 /// </summary>
 public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
 {
-    // Three rows and the top of a fourth: so much, and the panel with its ribbon and Play stands inside the window
-    // with room to spare at every shape that the game lays out for.
-    public const float ListHeight = 246f;
-    const float PlayRoom = 14f;
+    // The list reaches down to Play, so that the player's own row floating at its foot leaves the rows above it
+    // clear; the panel with its ribbon and Play still stands inside the window at every shape the game lays out for.
+    public const float ListHeight = 276f;
 
     /// <summary>The height of the list, which a dialog with more above it gives some of to what it adds.</summary>
     protected virtual float ListRoom => ListHeight;
@@ -176,9 +175,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
                         head,
                         .. extras,
                         list,
-                        // Play hangs over the panel's rim and up into the room above it, where the player's own row
-                        // floats at the list's foot.
-                        Kit.Spacer(PlayRoom),
+                        // Play hangs over the panel's rim, a gap below the list, where the player's own row floats.
                         Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large)),
                     ]
                 )
