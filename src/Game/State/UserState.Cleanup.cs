@@ -154,9 +154,7 @@ partial class UserState
         LogStoryChange("User Update: Resetting", LogKind.Info);
         try
         {
-            StoryChangeCoinRefund = CalculateStoryChangeRefund();
-            if (StoryChangeCoinRefund > 0)
-                Currencies.Coins.Add(StoryChangeCoinRefund, CurrencySource.SOFT);
+            var refund = CalculateStoryChangeRefund();
             Stars.ResetUsedStars();
             foreach (var id in DivergentChapters)
             {
@@ -170,6 +168,10 @@ partial class UserState
             SetTutorialSeen("FTUE_Tasks");
             SetTutorialSeen("FTUE_Stars");
             SetTutorialSeen("FTUE_Play");
+            // Paid last: a reset stopped before its end runs again at the next load, and must not pay again.
+            if (refund > 0)
+                Currencies.Coins.Add(refund, CurrencySource.SOFT);
+            StoryChangeCoinRefund = refund;
         }
         catch (Exception error)
         {

@@ -78,6 +78,44 @@ public class StateTreeTests
         });
     }
 
+    /// <summary>
+    /// A story reset that a damaged record stops part-way is tried again at the next load, so it pays its refund only
+    /// as it completes: once, and never at every load it fails.
+    /// </summary>
+    [Fact]
+    public void A_story_reset_stopped_by_a_damaged_record_pays_its_refund_only_when_it_completes()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            foreach (var episode in ServiceLocator.Config.Get<EpisodeConfig>().Values)
+                episode.resetCoinRefund = 100;
+            var coins = GameData.Coins;
+            var state = ServiceLocator.Client.State;
+            state["max-level"] = 30L;
+            state["episodeManager"] = JSON.Parse<DataMap>(
+                """{ "episodes": { "Chapter1": { "completionCount": 1 }, "Chapter2": { "active": true } } }"""
+            );
+            state["Stars"] = new DataMap { ["Total_Stars"] = "many", ["Used_Stars"] = 3L };
+
+            game.ExpectError("'many'", () =>
+            {
+                User.Reinitialize();
+                User.Reinitialize();
+            });
+
+            Assert.Equal(coins, GameData.Coins);
+            Assert.True(User is UserState { InNewStoryFlow: false, NeedsStoryChange: false });
+
+            ((DataMap)state["Stars"]!)["Total_Stars"] = 9L;
+            User.Reinitialize();
+            User.Reinitialize();
+
+            Assert.True(User is UserState { InNewStoryFlow: true, Stars.CurrentStars: 9 });
+            Assert.Equal(coins + 200, GameData.Coins);
+        });
+    }
+
     [Fact]
     public void An_old_saves_chapter_rewards_count_only_when_claimed_in_its_chapter_and_its_old_keys_are_archived()
     {
