@@ -1312,6 +1312,27 @@ public class EventScreenTests
             Assert.Equal(coins + 250, GameData.Coins);
         });
 
+    // Only the claim closes the gift, so one that was on screen when the game closed is offered at the next start.
+    [Fact]
+    public void A_seasonal_gift_offered_but_never_claimed_is_offered_again_at_the_next_start() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("gift", EventType.SEASONAL_REWARD, [1], record =>
+                record.rewards[0].rewards = [new(RewardType.Coins, 250)]
+            );
+            CloseOthersUntil(game, HolidayDialog.DialogId);
+            var coins = GameData.Coins;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            LiveEventManager.Instance.Initialize();
+            CloseOthersUntil(game, HolidayDialog.DialogId);
+            game.Click("btnClaim");
+            game.RunFor(1);
+
+            Assert.Equal(coins + 250, GameData.Coins);
+        });
+
     [Fact]
     public void A_seasonal_gift_claimed_after_its_event_ran_out_while_it_was_offered_still_pays() =>
         TestGame.OnFreshMap(game =>

@@ -7,8 +7,8 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>
-/// Offers the seasonal gift once for each seasonal event: after each start of the event manager, and each time an event
-/// starts, it waits until the map is idle and queues the holiday dialog for a running gift that was never offered.
+/// Offers the seasonal gift until it is claimed: after each start of the event manager, and each time an event starts,
+/// it waits until the map is idle and queues the holiday dialog for a running gift that is neither claimed nor offered.
 /// </summary>
 [ConstructorInject]
 public class EventDialogDriver : SingletonService<EventDialogDriver>
@@ -31,11 +31,15 @@ public class EventDialogDriver : SingletonService<EventDialogDriver>
 
     static BaseLiveEvent? Gift => LiveEventManager.Instance.GetLiveEvent(LiveEventData.EventType.SEASONAL_REWARD);
 
-    /// <summary>A gift that runs and was neither claimed nor offered yet.</summary>
+    /// <summary>
+    /// A gift that runs, is not claimed and is not on screen or waiting for its turn. Only the claim closes the holiday
+    /// dialog, so a gift offered when the game closed is offered again rather than lost.
+    /// </summary>
     public static bool IsGiftWaiting =>
         Gift is { } gift
         && !gift.IsEventExpired()
-        && gift.eventState is { RewardsCollected: 0, IsSeenIntroDialog: false };
+        && gift.eventState.RewardsCollected == 0
+        && !(UIManager.IsInstantiated && UIManager.Instance.IsDialogInQueueOrStack(HolidayDialog.DialogId));
 
     public void QueueDialogs()
     {
