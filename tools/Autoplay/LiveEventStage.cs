@@ -53,7 +53,10 @@ public static class LiveEventStage
     public static string At(TimeSpan fromNow) =>
         new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Marks every running event's intro as seen and shuts what the starts queued, so the map is idle again.</summary>
+    /// <summary>
+    /// Marks every running event's intro as seen and shuts what the starts queued, so the map is idle again. A seasonal
+    /// gift is offered until it is claimed, so it is quieted as claimed.
+    /// </summary>
     public static void Quiet(TestGame game)
     {
         foreach (var kind in LiveEventManager.Instance.activeEventsDictionary.Keys.ToList())
@@ -61,6 +64,8 @@ public static class LiveEventStage
             LiveEventManager.Instance.MarkEventAsNotified(LiveEventManager.Instance.GetActiveEventForType(kind));
             LiveEventManager.Instance.MarkEventIntroDialogAsSeen(kind);
         }
+        if (LiveEventManager.Instance.GetLiveEvent(EventType.SEASONAL_REWARD) is { eventState: var gift })
+            gift.RewardsCollected = Math.Max(gift.RewardsCollected, 1);
         UIManager.Instance.CloseAllDialogs();
         game.RunFor(1);
         UIManager.Instance.CloseAllDialogs();

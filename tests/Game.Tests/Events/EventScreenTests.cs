@@ -1312,6 +1312,41 @@ public class EventScreenTests
             Assert.Equal(coins + 250, GameData.Coins);
         });
 
+    // Only the claim closes the gift, so one that was on screen when the game closed is offered at the next start.
+    [Fact]
+    public void A_seasonal_gift_offered_but_never_claimed_is_offered_again_at_the_next_start()
+    {
+        using var temp = new TempFolder();
+        var id = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            GameData.MaxLevel = Math.Max(GameData.MaxLevel, 20);
+            var record = game.StartEventNow(EventType.SEASONAL_REWARD);
+            CloseOthersUntil(game, HolidayDialog.DialogId);
+            LiveEventManager.Instance.Initialize();
+            game.RunFor(5);
+            Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(HolidayDialog.DialogId));
+            game.Quit();
+            return record.id;
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path);
+            game.RunUntil(() => TestGame.IsOnMap && UIManager.Instance.Exists(), 60, "the map is back");
+            // What the start brings stands in the way of the gift, which waits until the map is free.
+            for (var step = 0; step < 120 && !UIManager.Instance.IsDialogInQueueOrStack(HolidayDialog.DialogId); step++)
+            {
+                if (UIManager.Instance.TopOfDialogStack is { } other && !UIManager.Instance.IsUIBlocked)
+                    UIManager.Instance.CloseDialog(other, true);
+                game.RunFor(0.5);
+            }
+
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(HolidayDialog.DialogId), "the gift is offered again");
+            Assert.Equal(0, LiveEventManager.SavedEvents.GetEventState(id).RewardsCollected);
+        });
+    }
+
     [Fact]
     public void A_seasonal_gift_claimed_after_its_event_ran_out_while_it_was_offered_still_pays() =>
         TestGame.OnFreshMap(game =>

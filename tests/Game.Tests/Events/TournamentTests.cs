@@ -255,6 +255,49 @@ public class TournamentTests
             Assert.Equal(coins + 1000, GameData.Coins);
         });
 
+    /// <summary>
+    /// The end asks the server for the final rewards; while the server cannot be reached, or its answer is lost on the
+    /// way back, the ask comes again every minute, and once one answer arrives the rewards are credited once.
+    /// </summary>
+    [Theory]
+    [InlineData(LinkFault.Down)]
+    [InlineData(LinkFault.DropsReplies)]
+    public void Final_rewards_asked_for_while_the_link_fails_come_once_it_is_back_and_are_credited_once(
+        LinkFault fault
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            Scored(game, record.id, 100);
+            var coins = GameData.Coins;
+            game.AllowErrors = true;
+
+            game.Link.Fault = fault;
+            var asked = game.Link.BodiesOf("aOp").Count(IsClaim);
+            game.Skip(TimeSpan.FromHours(73));
+            game.RunFor(150);
+            Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
+            Assert.True(LiveEventManager.Instance.IsEventEnabled(EventType.RESERVE_ROOM));
+            game.Link.Fault = LinkFault.None;
+
+            Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog),
+                "the leaderboard follows",
+                "Collect",
+                "btnCollect"
+            );
+            Assert.Equal(coins + 1000, GameData.Coins);
+            Assert.True(game.Link.BodiesOf("aOp").Count(IsClaim) - asked >= 2, "the ask is repeated");
+            Idle(game, () => !LiveEventManager.Instance.IsEventEnabled(EventType.RESERVE_ROOM));
+            game.RunFor(120);
+            Assert.Equal(coins + 1000, GameData.Coins);
+
+            static bool IsClaim(string body) => body.Contains("\"pvp.claimReward\"", StringComparison.Ordinal);
+        });
+
     [Theory]
     [InlineData(0.1)]
     [InlineData(3)]

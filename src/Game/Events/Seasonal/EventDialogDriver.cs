@@ -7,8 +7,8 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>
-/// Offers the seasonal gift once for each seasonal event: after each start of the event manager, and each time an event
-/// starts, it waits until the map is idle and queues the holiday dialog for a running gift that was never offered.
+/// Offers the seasonal gift once in each run until it is claimed: after each start of the event manager, and each time
+/// an event starts, it waits until the map is idle and queues the holiday dialog for a running gift not offered yet.
 /// </summary>
 [ConstructorInject]
 public class EventDialogDriver : SingletonService<EventDialogDriver>
@@ -31,11 +31,18 @@ public class EventDialogDriver : SingletonService<EventDialogDriver>
 
     static BaseLiveEvent? Gift => LiveEventManager.Instance.GetLiveEvent(LiveEventData.EventType.SEASONAL_REWARD);
 
-    /// <summary>A gift that runs and was neither claimed nor offered yet.</summary>
-    public static bool IsGiftWaiting =>
+    /// <summary>The gifts offered since the game started.</summary>
+    readonly HashSet<string> offered = [];
+
+    /// <summary>
+    /// A gift that runs and was neither claimed nor offered in this run. Only the claim closes the holiday dialog, so a
+    /// gift offered before the game last closed, and not claimed, is offered again rather than lost.
+    /// </summary>
+    bool IsGiftWaiting =>
         Gift is { } gift
         && !gift.IsEventExpired()
-        && gift.eventState is { RewardsCollected: 0, IsSeenIntroDialog: false };
+        && gift.eventState.RewardsCollected == 0
+        && !offered.Contains(gift.eventData.id);
 
     public void QueueDialogs()
     {
@@ -49,6 +56,7 @@ public class EventDialogDriver : SingletonService<EventDialogDriver>
         {
             if (LiveEventManager.IsUIAvailable && !UIManager.Instance.IsAnyDialogOpen)
             {
+                offered.Add(Gift!.eventData.id);
                 LiveEventManager.Instance.MarkEventIntroDialogAsSeen(LiveEventData.EventType.SEASONAL_REWARD);
                 UIManager.Instance.QueueDialog(HolidayDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
                 break;
