@@ -228,6 +228,30 @@ public class MarketingPlacementTests
         });
 
     /// <summary>
+    /// The game's own view of an offer may be taken away by another road, as a scene that starts closes every dialog: the
+    /// offer then ends as a close would, and the next placement shows its own.
+    /// </summary>
+    [Fact]
+    public void A_sale_whose_view_another_road_closes_leaves_the_next_placement_free() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            var crm = ServiceRegistry.Get<CRMService>();
+            bool? shown = null;
+            crm.CheckForEvent(CRMService.Placement.map_sale, seen => shown = seen);
+            game.RunUntil(() => shown is not null && badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2);
+            RunOutOfLives(game);
+
+            game.RunUntil(() => PopupShown("btn-collect"), 10, "the lives gift");
+        });
+
+    /// <summary>
     /// The badge's sale shows what it holds before it is pressed, as the store's confirmation lists it; the pooled
     /// pop-up's next plain question shows no well of things.
     /// </summary>

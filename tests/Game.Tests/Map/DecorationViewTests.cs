@@ -176,4 +176,19 @@ public class DecorationViewTests
         Assert.True(shown.ActiveSelf);
         Assert.False(gone.ActiveSelf);
     }
+
+    [Fact]
+    public void A_custom_animation_goes_to_the_trellis_own_animator_and_to_the_first_one_in_an_activation_controller()
+    {
+        using var host = new TestHost();
+        var trellisRoot = new Node("Trellis");
+        new Node("Option", trellisRoot).Add<Animator>();
+        var trellis = trellisRoot.Add<TrellisAnimatorAnimatorController>();
+        trellis.PlayCustomAnimation("jiggle");
+
+        var versionsRoot = new Node("Versions");
+        new Node("Version", versionsRoot).Add<Animator>();
+        var versions = versionsRoot.Add<GameObjectActivationAnimationController>();
+        host.ExpectError("Animation key doesn't exist: 'jiggle'", () => versions.PlayCustomAnimation("jiggle"));
+    }
 }

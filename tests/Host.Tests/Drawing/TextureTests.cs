@@ -31,4 +31,9 @@ public class TextureTests
 
         Assert.False(drawn.IsAlive);
     }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3, 4 })]
+    [InlineData(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0 })]
+    public void Bytes_that_hold_no_picture_decode_to_none(byte[] bytes) => Assert.Null(Texture.Decode(bytes));
 }

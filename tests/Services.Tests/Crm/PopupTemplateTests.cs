@@ -193,6 +193,21 @@ public sealed class PopupTemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_film_still_preparing_when_another_fails_goes_with_the_closed_pop_up()
+    {
+        Content.Declare("films/short", () => new Film(new Template(() => new Node("Frame")), new Clip("Play", 1f)));
+        var (failing, good) = (
+            Json("{'id': 'a', 'type': 'video', 'l': {'x': 0, 'y': 0, 'w': 16, 'h': 9, 'url': 'films/none'}}"),
+            Json("{'id': 'b', 'type': 'video', 'l': {'x': 0, 'y': 0, 'w': 16, 'h': 9, 'url': 'films/short'}}")
+        );
+        var popup = Popup(Template(failing, good));
+        popup.OnLoadError += (_, _) => popup.Close();
+
+        Assert.Equal("no error object", Load(popup));
+        Assert.Empty(Stage.FindAll<VideoPlayer>(includeInactive: true));
+    }
+
+    [Fact]
     public void An_element_that_lacks_an_orientation_of_the_root_fails_the_load()
     {
         var template = Data.Obj("p", Panel(), "l", Panel(), "assets", new DataList { Image("a") });

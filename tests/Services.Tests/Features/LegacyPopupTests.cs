@@ -193,6 +193,30 @@ public sealed class LegacyPopupTests : IDisposable
         Assert.False(((Behaviour)panel).Exists());
     }
 
+    [Fact]
+    public void A_pop_up_whose_downloaded_picture_does_not_decode_fails_instead_of_waiting_until_it_is_fetched_again()
+    {
+        var (_, shown) = Offered("out_of_lives");
+        var factory = Stage.Find<TrellisDLCPopupFactory>()!;
+        var url = Data.Get<string>(shown.data, "assets[0].url");
+        while (factory.getLoadedFile<Texture>(url) is not null)
+            factory.unloadFile<Texture>(url);
+        var copy = rig.Service<zr.dlc.DLC>().ResolvePath(TrellisDLCPopupFactory.getFileName(url)!, true)!;
+        File.WriteAllBytes(copy, [1, 2, 3, 4]);
+        var data = Data.Obj("width", 10, "height", 10, "assets", new DataList { Data.Obj("type", "img", "url", url) });
+
+        var popup = factory.build("unreadable", Data.Obj("popup", data))!;
+        var failed = 0;
+        popup.PopupLoadFailed += (_, _) => failed++;
+        rig.Host.RunFor(2);
+
+        Assert.Equal((false, 1), (popup.isLoaded(), failed));
+        Assert.False(factory.filesValid([url]));
+        Assert.Null(factory.build("again", Data.Obj("popup", data)));
+        factory.updateFileCache([url]);
+        Assert.True(factory.filesValid([url]));
+    }
+
     [Theory]
     [InlineData("http://localhost/copperpot/dlc/files/crm/%2E%2E/%2E%2E/%2E%2E/saves/state.json")]
     [InlineData("http://localhost/../../saves/state.json")]

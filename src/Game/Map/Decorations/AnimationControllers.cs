@@ -33,9 +33,12 @@ public abstract class MapAnimationController : Behaviour, IAnimationController
 
     public bool ShowHideAnimationIsPlaying() => Clock.UnscaledTime < playsUntil;
 
+    /// <summary>The animator that plays the template's own animations by name.</summary>
+    protected virtual Animator? CustomAnimator => GetInChildren<Animator>(includeInactive: true);
+
     public virtual void PlayCustomAnimation(string animationKey)
     {
-        if (GetInChildren<Animator>(includeInactive: true) is not { } animator)
+        if (CustomAnimator is not { } animator)
             return;
 
         if (!animator.HasParameter(animationKey))
@@ -68,6 +71,9 @@ public class TrellisAnimatorAnimatorController : MapAnimationController
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Node> options = [];
+
+    // The trellis drives the animator beside it; one deeper in its options belongs to what it shows.
+    protected override Animator? CustomAnimator => Get<Animator>();
 
     public override void PlayShow()
     {

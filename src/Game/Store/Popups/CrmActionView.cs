@@ -40,6 +40,9 @@ public static class CrmActionView
                 OnBackKeyEvent = zr.data.Data.Opt(shown.ActionData, BaseAction.KEY_POPUP_HIDDEN_CLOSE, false)
                     ? () => shown.ButtonClicked(BackButtonId, [new RelatedAction("close", "")])
                     : null,
+                // Taken away unanswered, the offer ends as one that its owner calls off, so that the next placement
+                // is not kept waiting behind it.
+                OnClosedUnanswered = action.Cancel,
                 FillContents =
                     holds.Count == 0
                         ? null

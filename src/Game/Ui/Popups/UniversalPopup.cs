@@ -13,6 +13,7 @@ public class UniversalPopup : BaseDialog
     RectNode contentsWell = null!;
     RectNode contents = null!;
     UniversalPopupInfo info = new();
+    bool answered;
 
     [TemplateAt(UIManager.TemplateFolder + UniversalPopupDialogId)]
     static Template<UniversalPopup> Layout { get; } =
@@ -37,7 +38,7 @@ public class UniversalPopup : BaseDialog
 
     public void SetUpView(UniversalPopupInfo popupInfo)
     {
-        info = popupInfo;
+        (info, answered) = (popupInfo, false);
         if (
             info.Mode == UniversalPopupMode.Ok
             && (info.OnNoButtonEvent ?? info.OnCrossButtonEvent ?? info.OnBackgroundClickEvent) is not null
@@ -143,11 +144,16 @@ public class UniversalPopup : BaseDialog
     {
         base.OnClose();
         OutgameHudStateManager.Release(UniversalPopupDialogId);
+        if (answered)
+            return;
+        answered = true;
+        info.OnClosedUnanswered?.Invoke();
     }
 
     // The buttons let go at once, so a second press while the pop-up closes runs nothing twice.
     void CloseWith(Action? action)
     {
+        answered = true;
         action?.Invoke();
         yesButton.RemoveAllPressedListeners();
         noButton.RemoveAllPressedListeners();

@@ -320,7 +320,12 @@ public sealed unsafe class Texture
     {
         if (bytes.Length == 0)
             return null;
-        using var decoded = SKBitmap.Decode(bytes);
+        // Bytes that no codec reads are no picture; the bitmap decoder would throw on them.
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+            return null;
+        using var decoded = SKBitmap.Decode(codec);
         if (decoded is not { Width: > 0, Height: > 0 })
             return null;
         var texture = new Texture(decoded.Width, decoded.Height);

@@ -28,6 +28,9 @@ public sealed class AssetLoadHandler : AssetLoader
     readonly List<Font> loadedFonts = [];
     readonly List<VideoPlayer> loadedVideos = [];
 
+    // Players still preparing when the pop-up lets go of its files: they go with the rest rather than stand for good.
+    readonly List<VideoPlayer> preparingVideos = [];
+
     public event Action? OnLoaded;
 
     public event Action<Exception?>? OnLoadError;
@@ -140,15 +143,18 @@ public sealed class AssetLoadHandler : AssetLoader
             player.Source = url;
             player.Failed += (failed, _) =>
             {
+                preparingVideos.Remove(failed);
                 OnLoadError?.Invoke(null);
                 failed.Node.Destroy();
             };
             player.Prepared += Prepared;
+            preparingVideos.Add(player);
             player.Prepare();
 
             void Prepared(VideoPlayer prepared)
             {
                 prepared.Prepared -= Prepared;
+                preparingVideos.Remove(prepared);
                 loadedVideos.Add(prepared);
                 foreach (var callback in _videoLoadingTasks[url])
                     callback(prepared);
@@ -175,9 +181,10 @@ public sealed class AssetLoadHandler : AssetLoader
         // Pictures here are drawn from their bytes when shown, so dropping them is all their release takes.
         loadedSprites.Clear();
         loadedFonts.Clear();
-        foreach (var player in loadedVideos)
+        foreach (var player in loadedVideos.Concat(preparingVideos))
             if (player.Exists())
                 player.Node.Destroy();
         loadedVideos.Clear();
+        preparingVideos.Clear();
     }
 }

@@ -6,7 +6,7 @@ namespace zr.crm;
 
 /// <summary>
 /// Has the pop-up images fetched by the content-download bridge under the id "crm", and loads them from the downloaded
-/// copies. A file is valid while the bridge resolves it and loaded while its texture is held; each load of a texture
+/// copies. A file is valid while the bridge resolves it and its copy reads as a picture, and loaded while its texture is held; each load of a texture
 /// counts, and it is destroyed when the count falls below one.
 /// </summary>
 public sealed class TrellisDLCPopupFactory : BasePopupFactory
@@ -15,6 +15,10 @@ public sealed class TrellisDLCPopupFactory : BasePopupFactory
 
     readonly Dictionary<string, Texture> cachedTextures = [];
     readonly Dictionary<string, int> cachedTexturesReferences = [];
+
+    // Files whose downloaded copy could not be read or decoded: such a copy will not load on a retry either, so the
+    // file counts as missing until the bridge is asked for it again, and a pop-up waiting on it hears that it failed.
+    readonly HashSet<string> unreadableFiles = [];
     DLC? dlc;
     Network? network;
     EventHandler<PopupEventArgs>? assetLoaded;
@@ -55,7 +59,12 @@ public sealed class TrellisDLCPopupFactory : BasePopupFactory
             )
         );
 
-    public override void updateFileCache(List<string> files) => dlc!.Start(DLC_ID, CreateManifestWith(files), 1, true);
+    public override void updateFileCache(List<string> files)
+    {
+        foreach (var file in files)
+            unreadableFiles.Remove(getFileKey(file));
+        dlc!.Start(DLC_ID, CreateManifestWith(files), 1, true);
+    }
 
     /// <summary>
     /// The server names these files, so a name that could leave the download folder counts as missing, and so does
@@ -64,7 +73,8 @@ public sealed class TrellisDLCPopupFactory : BasePopupFactory
     string? LocalPathOf(string file) =>
         getFileName(file) is { } name && DesktopDownloads.IsConfined(name) ? dlc!.ResolvePath(name, true) : null;
 
-    public override bool filesValid(List<string> files) => files.All(file => LocalPathOf(file) is not null);
+    public override bool filesValid(List<string> files) =>
+        files.All(file => LocalPathOf(file) is not null && !unreadableFiles.Contains(getFileKey(file)));
 
     public override bool filesLoaded(List<string> files) =>
         filesValid(files) && files.All(file => cachedTextures.ContainsKey(getFileKey(file)));
@@ -113,6 +123,7 @@ public sealed class TrellisDLCPopupFactory : BasePopupFactory
                 {
                     if (response.Result != NetworkResult.Success || response.Status is < 200 or >= 300)
                     {
+                        unreadableFiles.Add(getFileKey(fileUrl));
                         assetLoadFailed?.Invoke(this, new PopupEventArgs(Data.Obj("asset", url)));
                         logger.Info(
                             "Error while fetching {0} - {1}",
@@ -134,10 +145,12 @@ public sealed class TrellisDLCPopupFactory : BasePopupFactory
     {
         if (Texture.Decode(body) is not { } texture)
         {
+            unreadableFiles.Add(fileKey);
             assetLoadFailed?.Invoke(this, new PopupEventArgs(Data.Obj("asset", url)));
             logger.Info("Error while loading asset {0}", url);
             return;
         }
+        unreadableFiles.Remove(fileKey);
         cachedTextures[fileKey] = texture;
         cachedTexturesReferences[fileKey] = cachedTexturesReferences.GetValueOrDefault(fileKey) + 1;
         assetLoaded?.Invoke(this, new PopupEventArgs(Data.Obj("asset", url)));
