@@ -131,6 +131,18 @@ public sealed class DecoratorTests : KitTest
     }
 
     [Fact]
+    public void A_cancelled_request_is_not_sent_again()
+    {
+        var reply = new RetryHttpService(http, Executor, 3, TimeSpan.FromSeconds(1)).Request(get);
+        http.Answer(503);
+        reply.Cancel();
+        Host.RunFor(3);
+
+        Assert.Single(http.Sent);
+        Assert.IsType<FutureCancelledException>(reply.Exception);
+    }
+
+    [Fact]
     public void A_back_off_ends_with_the_first_unlisted_answer_and_only_listed_codes_start_one()
     {
         var policy = new CountingBackoff();
