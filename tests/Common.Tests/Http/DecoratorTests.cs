@@ -214,6 +214,25 @@ public sealed class DecoratorTests : KitTest
     }
 
     [Fact]
+    public void A_request_given_up_in_its_lane_is_not_sent_and_those_behind_it_keep_their_turn()
+    {
+        var queue = new QueuedHttpService(http, 1);
+        var (first, dropped, last) = (queue.Request(get), queue.Request(get), queue.Request(get));
+        dropped.Cancel();
+        var later = queue.Request(get);
+        Assert.Single(http.Sent);
+
+        http.Answer(200);
+        Assert.Equal(2, http.Sent.Count);
+        http.Answer(201);
+        http.Answer(202);
+
+        Assert.Equal((3, 201, 202), (http.Sent.Count, last.Get(0).StatusCode, later.Get(0).StatusCode));
+        Assert.Equal(200, first.Get(0).StatusCode);
+        Assert.IsType<FutureCancelledException>(dropped.Exception);
+    }
+
+    [Fact]
     public void Requests_left_in_flight_are_sent_again_in_order_and_a_damaged_one_is_dropped()
     {
         var dying = new PersistentHttpService(new ScriptedHttp(Executor), Disk.LogFolder);
