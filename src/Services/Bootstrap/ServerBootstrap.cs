@@ -66,7 +66,7 @@ public sealed class ServerBootstrap(Connection connection) : AbstractBootstrap
             logger.Warn("Client warning: {0}", error);
         else if (error is not null)
             logger.Error("Client error: {0}", error);
-        else if (mobile && envelope.ContainsKey("timeout"))
+        else if (mobile && envelope.GetValueOrDefault("timeout") is true)
             logger.Warn("Bootstrapping warning: {0}", envelope);
         else
             logger.Error("Bootstrapping error: {0}", envelope);

@@ -82,9 +82,16 @@ public sealed class BackendConnection : Connection, BackendDelegate, WorkerDeleg
         if (result == NetworkResult.ConnectFailure)
             checker.NotifyStatusChange(false, false);
 
-        request.Callback?.Invoke(Envelope(parameters, result));
-        if (request.DeferOOB)
-            oob.processResponse(parameters);
+        try
+        {
+            request.Callback?.Invoke(Envelope(parameters, result));
+        }
+        finally
+        {
+            // The sections were held back for the caller, not for its failure: a callback that throws loses none.
+            if (request.DeferOOB)
+                oob.processResponse(parameters);
+        }
     }
 
     public void onDisconnect()

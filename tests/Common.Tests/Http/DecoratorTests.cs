@@ -131,6 +131,18 @@ public sealed class DecoratorTests : KitTest
     }
 
     [Fact]
+    public void A_cancelled_request_is_not_sent_again()
+    {
+        var reply = new RetryHttpService(http, Executor, 3, TimeSpan.FromSeconds(1)).Request(get);
+        http.Answer(503);
+        reply.Cancel();
+        Host.RunFor(3);
+
+        Assert.Single(http.Sent);
+        Assert.IsType<FutureCancelledException>(reply.Exception);
+    }
+
+    [Fact]
     public void A_back_off_ends_with_the_first_unlisted_answer_and_only_listed_codes_start_one()
     {
         var policy = new CountingBackoff();
@@ -199,6 +211,25 @@ public sealed class DecoratorTests : KitTest
 
         queue.Request(get);
         Assert.Equal(3, http.Sent.Count);
+    }
+
+    [Fact]
+    public void A_request_given_up_in_its_lane_is_not_sent_and_those_behind_it_keep_their_turn()
+    {
+        var queue = new QueuedHttpService(http, 1);
+        var (first, dropped, last) = (queue.Request(get), queue.Request(get), queue.Request(get));
+        dropped.Cancel();
+        var later = queue.Request(get);
+        Assert.Single(http.Sent);
+
+        http.Answer(200);
+        Assert.Equal(2, http.Sent.Count);
+        http.Answer(201);
+        http.Answer(202);
+
+        Assert.Equal((3, 201, 202), (http.Sent.Count, last.Get(0).StatusCode, later.Get(0).StatusCode));
+        Assert.Equal(200, first.Get(0).StatusCode);
+        Assert.IsType<FutureCancelledException>(dropped.Exception);
     }
 
     [Fact]

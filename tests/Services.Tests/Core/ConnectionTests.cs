@@ -342,6 +342,28 @@ public class ConnectionTests
         Assert.Equal(["section", "d"], heard[^2..]);
     }
 
+    [Fact]
+    public void A_deferred_reply_reaches_the_side_channel_when_its_callback_throws()
+    {
+        using var client = new ScriptedClient();
+        var (link, heard) = (new HeldLink(), new List<string>());
+        var oob = new zr.oob.SimpleOOBManager();
+        oob.register("t", new Section(heard));
+        var system = client.Get<zr.system.SystemServices>();
+        var connection = new BackendConnection(
+            system,
+            link,
+            oob,
+            new zr.worker.TimerWorker(system),
+            new zr.connection.checker.NullConnectionChecker()
+        );
+        var id = connection.post("a", [], _ => throw new InvalidOperationException("caller"), deferOOB: true);
+        client.Host.RunFor(0.1);
+
+        Assert.Throws<InvalidOperationException>(() => link.Answer(id));
+        Assert.Equal(["section"], heard);
+    }
+
     sealed class HeldLink : zr.backend.Backend
     {
         public List<(uint, string)> Sent { get; } = [];

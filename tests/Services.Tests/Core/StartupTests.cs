@@ -188,6 +188,25 @@ public class StartupTests
         Assert.Equal(!started, client.Host.Log.Any(entry => entry.Message.Contains("Bootstrapping error. err=")));
     }
 
+    [Theory]
+    [InlineData("""{"timeout":true}""", LogKind.Warning, "Bootstrapping warning: ")]
+    [InlineData("""{"timeout":false}""", LogKind.Error, "Bootstrapping error: ")]
+    [InlineData("""{"error":"refused"}""", LogKind.Warning, "Client warning: refused")]
+    public void A_refused_start_exchange_says_why_and_fails_the_start(string envelope, LogKind kind, string line)
+    {
+        using var client = new ScriptedClient();
+        client.Host.AllowErrors = true;
+        ZR.Api.Debug(DebugFlags.LOGGING, Data.Obj("zr.bootstrap", 2));
+        var bootstrap = new ServerBootstrap(new AnsweringConnection(JSON.Parse<DataMap>(envelope)));
+        bool? outcome = null;
+        bootstrap.Completed += (_, args) => outcome = args.IsSuccessful;
+
+        bootstrap.Bootstrap(ZR.GetInjector()!);
+
+        Assert.False(outcome);
+        Assert.Contains(client.Host.Log, entry => entry.Kind == kind && entry.Message.Contains(line));
+    }
+
     sealed class AnsweringConnection(DataMap envelope) : zr.connection.Connection
     {
         public string? ClientId => null;

@@ -22,6 +22,10 @@ public sealed class RetryHttpService(
 
     void TryRequest(HttpRequest request, ISettableFuture<HttpResponse> result, int tryCount)
     {
+        // A caller that cancelled holds its outcome already, and nobody waits for another attempt.
+        if (result.IsDone)
+            return;
+
         // Chained, so that a service that throws fails the caller's future instead of a timer's that nobody watches.
         executor
             .CompletedFuture()
