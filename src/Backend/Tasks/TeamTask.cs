@@ -14,12 +14,14 @@ sealed class TeamTask
     readonly DataMap template;
     readonly long start;
     readonly bool ended;
+    readonly string windowSuffix;
 
     TeamTask(Call call, string clan, long window, DataMap template, bool ended)
     {
         (this.call, this.clan, this.template, this.ended) = (call, clan, template, ended);
         start = window * Window;
         Id = $"{clan}-t{window}";
+        windowSuffix = $"-t{window}";
     }
 
     public string Id { get; }
@@ -79,17 +81,29 @@ sealed class TeamTask
         var perRound = PerRound;
         var played = (long)Math.Clamp(rounds, 0, MostRounds);
         var now = call.Now.ToUnixTimeMilliseconds();
-        var (baseRounds, since) = (played - FirstRounds, now - FirstRounds * RoundMilliseconds);
+        // Rounds that counted for another club's task of this window, before the player moved here, count there only.
+        var counted = await call
+            .Database.ScalarAsync<long?>(
+                $"""
+                SELECT max(upto) FROM clan_task_scores
+                WHERE player = {call.Player.PublicId} AND task <> {Id} AND task LIKE {"%" + windowSuffix}
+                """
+            )
+            .ConfigureAwait(false);
+        var (baseRounds, since) = (
+            Math.Max(played - FirstRounds, counted ?? long.MinValue),
+            now - FirstRounds * RoundMilliseconds
+        );
         FormattableString allowed = $"""
             (CASE WHEN {played} - COALESCE(clan_task_scores.base, {baseRounds}) <= ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds}
             THEN {played} - COALESCE(clan_task_scores.base, {baseRounds})
             ELSE ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds} END) * {perRound}
             """;
-        var (first, taken) = (Math.Min(delta, FirstRounds * perRound), key ?? "");
+        var (first, taken) = (Math.Min(delta, Math.Max(0, played - baseRounds) * perRound), key ?? "");
         var add = Database.Joined(
             $"""
-            INSERT INTO clan_task_scores (task, player, score, base, since, keys)
-            VALUES ({Id}, {call.Player.PublicId}, {first}, {baseRounds}, {since}, {taken})
+            INSERT INTO clan_task_scores (task, player, score, base, since, keys, upto)
+            VALUES ({Id}, {call.Player.PublicId}, {first}, {baseRounds}, {since}, {taken}, {played})
             ON CONFLICT (task, player) DO UPDATE SET score = CASE
                 WHEN clan_task_scores.score + {delta} <=
             """,
@@ -100,7 +114,8 @@ sealed class TeamTask
             allowed,
             $"""
             ELSE clan_task_scores.score END,
-                base = COALESCE(clan_task_scores.base, {baseRounds}), since = COALESCE(clan_task_scores.since, {since})
+                base = COALESCE(clan_task_scores.base, {baseRounds}), since = COALESCE(clan_task_scores.since, {since}),
+                upto = {played}
             """,
             key is null
                 ? (FormattableString)$""
