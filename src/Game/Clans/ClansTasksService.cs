@@ -216,11 +216,21 @@ public class ClansTasksService : BaseService
             Club.UnsentUpdates = [.. Club.UnsentUpdates, update];
     }
 
-    /// <summary>The unanswered updates of the task and type; those of any other task are let go, as the server would.</summary>
+    /// <summary>
+    /// The unanswered updates of the task and type; those of any other task are let go, as the server would, and so is
+    /// an entry that names no key and amount, which could never be sent.
+    /// </summary>
     static List<DataMap> Unsent(string taskId, string progressType)
     {
-        var all = Club.UnsentUpdates.OfType<DataMap>().ToList();
-        var current = all.Where(one => Data.Opt<string>(one, "task") == taskId).ToList();
+        var all = Club.UnsentUpdates;
+        var current = all.OfType<DataMap>()
+            .Where(one =>
+                Data.Opt<string>(one, "task") == taskId
+                && Data.Opt<string>(one, "u") is { Length: > 0 }
+                && Data.Has<int>(one, "n")
+                && one["n"] is not null
+            )
+            .ToList();
         if (current.Count != all.Count)
             Club.UnsentUpdates = [.. current];
         return [.. current.Where(one => Data.Opt<string>(one, "type") == progressType)];

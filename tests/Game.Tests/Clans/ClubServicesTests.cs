@@ -548,6 +548,30 @@ public class ClubServicesTests
             Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });
 
+    /// <summary>An unanswered update kept in a save that lacks its key or amount is let go, and the rest still go.</summary>
+    [Fact]
+    public void A_kept_task_update_without_its_key_or_amount_is_let_go_and_the_others_are_sent() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var sent = ServeCountingCoinsTask(game);
+            GameData.UserState.ClubInfo.UnsentUpdates =
+            [
+                Data.Obj("task", "t1", "type", "coins", "u", "nothing00"),
+                Data.Obj("task", "t1", "type", "coins", "n", 9),
+                Data.Obj("task", "t1", "type", "coins", "n", null, "u", "nullish00"),
+                Data.Obj("task", "t1", "type", "coins", "n", 4, "u", "waiting00"),
+            ];
+
+            var events = ServiceLocator.EventDispatcher;
+            events.Dispatch<GameRoundStartEvent>();
+            events.Dispatch<GameBonusEvent>(bonus => (bonus.Amount, bonus.Currency) = (6, "coins"));
+            events.Dispatch<GameRoundEndEvent>(round => round.Result = "Win");
+            game.RunFor(1);
+
+            Assert.Equal([4L, 6L], sent);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentUpdates);
+        });
+
     /// <summary>
     /// The events report their points after a win as a bonus in no currency (the cup its grape total, a collection its
     /// score): a coins task counts the coins that the level paid and none of those points.
