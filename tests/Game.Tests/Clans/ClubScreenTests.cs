@@ -1033,6 +1033,32 @@ public class ClubScreenTests
             Assert.All(join.Node.GetAllInChildren<Image>(), image => Assert.Equal(UIButton.DisabledColor, image.Color));
         });
 
+    /// <summary>
+    /// A request to a club that admits on request reaches the server and its answer is lost: the player hears that it was
+    /// sent, not that it failed, and the server holds the one request.
+    /// </summary>
+    [Fact]
+    public void A_join_request_whose_answer_was_lost_is_told_as_sent_when_it_reached_the_club() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var lost = false;
+            game.Link.LosesReplies = _ => game.Link.Requests[^1].Body.Contains("clan.join") && !lost && (lost = true);
+            game.AllowErrors = true;
+
+            var joined = JoinFromInfo(game, "Midnight Oolong", JoinPermission.Protected);
+
+            Assert.True(lost);
+            Assert.False(joined);
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("AdminApprove")
+            );
+            Assert.DoesNotContain(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("ClubJoinFail")
+            );
+            Assert.False(ServiceRegistry.Get<ClansAdminService>().PlayerInClan);
+        });
+
     /// <summary>Founds the player's own public club "Scone Society" and waits until they are in it.</summary>
     static ClansAdminService FoundSconeSociety(TestGame game, string description)
     {
