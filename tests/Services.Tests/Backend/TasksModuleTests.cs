@@ -183,7 +183,7 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
 
     /// <summary>
     /// A member who moves to another club while its task runs brings the rounds played since their last progress in
-    /// the club they left, never those again, however often they move.
+    /// the club they left, never those again, however often they move, nor back to a club they come back to.
     /// </summary>
     [Fact]
     public void Rounds_that_counted_in_the_club_left_count_nowhere_else()
@@ -210,6 +210,13 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         }
         Played(ann, 6);
         Assert.Equal(1, Sent("seed_05"));
+
+        // Back in the first club, the round that counted for the last one counts there only.
+        rig.Operation(ann, "clan.leave", Data.Obj("id", "seed_05"));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        Assert.Equal(2, Sent("seed_02"));
+        Played(ann, 7);
+        Assert.Equal(3, Sent("seed_02"));
     }
 
     [Fact]
