@@ -43,6 +43,7 @@ public sealed class GiftingModule : IServerModule
             );
             """
         );
+        module.Migration(2, "CREATE INDEX IF NOT EXISTS gift_requests_by_player ON gift_requests (player);");
         module.Operation("gift.request", (call, p) => ReplyAsync(call, p, RequestAsync, paced: true));
         module.Operation("gift.fulfill", (call, p) => ReplyAsync(call, p, FulfillAsync, paced: true));
         module.Operation("gift.accept", (call, p) => ReplyAsync(call, p, AcceptAsync, paced: false));
@@ -307,8 +308,9 @@ public sealed class GiftingModule : IServerModule
         }
 
         /// <summary>
-        /// When the player last asked and gave in the group, read once: only the player's own requests change them,
-        /// and those take turns.
+        /// When the player last asked, in any group (a member who moves to another club waits there as they would have
+        /// here), and last gave in this group, read once: only the player's own requests change them, and those take
+        /// turns.
         /// </summary>
         public async Task<Pacing> PaceAsync(Call call)
         {
@@ -320,7 +322,7 @@ public sealed class GiftingModule : IServerModule
         /// <summary>The statement that reads when the player last asked and gave, its one row for <see cref="Paced"/>.</summary>
         public FormattableString Pacing(Call call) =>
             $"""
-                SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
+                SELECT (SELECT max(time) FROM gift_requests WHERE player = {call.Player.PublicId}),
                     (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
                     WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
                 """;

@@ -170,6 +170,7 @@ public sealed class ReleasedMigrationsTests
             ["DisplayModule 2"] = "7335775984b6b0ab",
             ["FriendsModule 1"] = "dd9147477df8c381",
             ["GiftingModule 1"] = "095ad246c4e561e3",
+            ["GiftingModule 2"] = "f221f74ffeb8baac",
             ["GrantsModule 1"] = "61bef0f252ec20d9",
             ["InboxModule 1"] = "ad1edaec1278206b",
             ["LeaderboardsModule 1"] = "c3f97ea2f9c2d693",
