@@ -1185,6 +1185,37 @@ public class ClubScreenTests
             Assert.Equal(coins + 50, GameData.Coins);
         });
 
+    /// <summary>
+    /// The game stopped after a gift's credit was saved and before its message was deleted, and starts again with the
+    /// server out of reach: the inbox opened meanwhile keeps the credit, so the message is not offered again.
+    /// </summary>
+    [Fact]
+    public void A_credit_stays_remembered_when_the_inbox_opens_before_the_server_has_answered() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var id = CoinGiftWaiting(game).Messages.Single().Id;
+            GameData.UserState.ClubInfo.CreditedInboxIds = [id];
+            game.Link.Fault = LinkFault.Down;
+            game.AllowErrors = true;
+            // The club services are made again, as at a new start, with no list of the inbox yet.
+            Copperpot.Game.Boot.CopperpotBridge.Execute();
+            var coins = GameData.Coins;
+
+            var tab = Open<InboxDialog>(game, InboxDialog.DialogId)
+                .Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            Assert.Contains(id, GameData.UserState.ClubInfo.CreditedInboxIds);
+
+            game.Link.Fault = LinkFault.None;
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            inbox.UpdateContents(tab.PopulateMessages, force: true);
+            game.RunUntil(() => inbox.Listed, 30, "the inbox listed");
+            Assert.Equal(id, inbox.Messages.Single().Id);
+            Assert.Empty(inbox.Waiting);
+            Assert.Equal(coins, GameData.Coins);
+        });
+
     /// <summary>The flight moves the purse as the coins land and the credit follows; the purse counts up once.</summary>
     [Fact]
     public void A_coin_gift_counts_the_purse_up_once_from_the_figure_it_showed() =>
