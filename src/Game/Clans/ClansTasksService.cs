@@ -239,18 +239,22 @@ public class ClansTasksService : BaseService
     static void Keep(string progressType, int amount)
     {
         var unsent = Data.Clone(Club.UnsentProgress)!;
-        unsent[progressType] = Data.Opt(unsent, progressType, 0L) + amount;
+        unsent[progressType] = Held(unsent, progressType) + amount;
         Club.UnsentProgress = unsent;
     }
 
     static int Take(string progressType)
     {
         var unsent = Data.Clone(Club.UnsentProgress)!;
-        var amount = (int)Data.Opt(unsent, progressType, 0L);
-        if (amount != 0 && unsent.Remove(progressType))
+        var amount = (int)Math.Clamp(Held(unsent, progressType), int.MinValue, int.MaxValue);
+        if (unsent.Remove(progressType))
             Club.UnsentProgress = unsent;
         return amount;
     }
+
+    /// <summary>The progress of the type that waits in the save; a stored value that is no count holds none.</summary>
+    static long Held(DataMap unsent, string progressType) =>
+        Data.Has<long>(unsent, progressType) ? Data.Opt(unsent, progressType, 0L) : 0;
 
     string? ClubId => clanManager?.currentClan?.id;
 

@@ -548,7 +548,10 @@ public class ClubServicesTests
             Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });
 
-    /// <summary>An unanswered update kept in a save that lacks its key or amount is let go, and the rest still go.</summary>
+    /// <summary>
+    /// An unanswered update kept in a save that lacks its key or amount is let go, as is held progress that is no count,
+    /// and the rest still go.
+    /// </summary>
     [Fact]
     public void A_kept_task_update_without_its_key_or_amount_is_let_go_and_the_others_are_sent() =>
         TestGame.OnFreshMap(game =>
@@ -561,6 +564,7 @@ public class ClubServicesTests
                 Data.Obj("task", "t1", "type", "coins", "n", null, "u", "nullish00"),
                 Data.Obj("task", "t1", "type", "coins", "n", 4, "u", "waiting00"),
             ];
+            GameData.UserState.ClubInfo.UnsentProgress = Data.Obj("coins", "lots");
 
             var events = ServiceLocator.EventDispatcher;
             events.Dispatch<GameRoundStartEvent>();
@@ -570,6 +574,7 @@ public class ClubServicesTests
 
             Assert.Equal([4L, 6L], sent);
             Assert.Empty(GameData.UserState.ClubInfo.UnsentUpdates);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });
 
     /// <summary>
