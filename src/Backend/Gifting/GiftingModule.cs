@@ -90,7 +90,10 @@ public sealed class GiftingModule : IServerModule
         }
         catch (GiftFailure failure)
         {
-            result = Data.Obj("s", false, "_error", Data.Obj("message", failure.Message));
+            var error = Data.Obj("message", failure.Message);
+            if (failure.Request is { } request)
+                error["rid"] = request;
+            result = Data.Obj("s", false, "_error", error);
         }
         var pace = await group.PaceAsync(call).ConfigureAwait(false);
         // The gifting client hands a refusal's caller only its error, so that carries the cool-downs too: a member
@@ -110,7 +113,19 @@ public sealed class GiftingModule : IServerModule
         var now = call.Now.ToUnixTimeMilliseconds();
         var pace = await group.PaceAsync(call).ConfigureAwait(false);
         if (pace.NextRequest > now)
-            throw new GiftFailure("You asked a short while ago");
+        {
+            // The request that the wait is for, while it stands: an ask sent again after its answer was lost learns
+            // of the one that the first made.
+            var standing = await call
+                .Database.ScalarAsync<string>(
+                    $"""
+                    SELECT id FROM gift_requests WHERE grp = {group.Id} AND player = {call.Player.PublicId}
+                    AND type = {Fields.Text(parameters, "type", 32) ?? ""} AND NOT closed ORDER BY time DESC LIMIT 1
+                    """
+                )
+                .ConfigureAwait(false);
+            throw new GiftFailure("You asked a short while ago", standing);
+        }
         // Members give lives, whatever a request names: what the asker accepts is posted as a gift of its kind, which
         // their game credits, so a request for anything else would turn the members' lives into that.
         var type =
@@ -556,4 +571,8 @@ sealed class SimulatedMembers
     }
 }
 
-sealed class GiftFailure(string message) : Exception(message);
+/// <param name="request">The request that the refusal is about, when there is one that the caller may not know of.</param>
+sealed class GiftFailure(string message, string? request = null) : Exception(message)
+{
+    public string? Request => request;
+}

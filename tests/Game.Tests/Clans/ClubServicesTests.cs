@@ -305,6 +305,45 @@ public class ClubServicesTests
             Assert.InRange(chat.SendCooldown!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(1));
         });
 
+    /// <summary>
+    /// The server makes the player's request for lives and its answer is lost: the game asks once more, learns of the
+    /// request that stands, and tells the club of it in the chat, where the members give to it.
+    /// </summary>
+    [Fact]
+    public void A_request_for_lives_whose_answer_was_lost_stands_once_and_reaches_the_clubs_chat() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var club = FoundOwnClub(game);
+            var lost = false;
+            game.Link.LosesReplies = _ =>
+                game.Link.Requests[^1].Body.Contains("gift.request") && !lost && (lost = true);
+            game.AllowErrors = true;
+
+            string? mine = null;
+            chat.SendRequest("hearts", rid => mine = rid, Assert.Fail);
+            game.RunUntil(() => mine is not null, 10, "the request");
+            game.RunUntil(
+                () =>
+                    game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                        call.Database.Scalar<long>(
+                            $"SELECT count(*) FROM chat_messages WHERE topic = {club.id} AND message LIKE {"%" + mine + "%"}"
+                        )
+                    ) == 1,
+                10,
+                "the request's line in the chat"
+            );
+
+            Assert.True(lost);
+            Assert.True(chat.IsRequestOpen(mine));
+            Assert.Equal(
+                1L,
+                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                    call.Database.Scalar<long>($"SELECT count(*) FROM gift_requests WHERE grp = {club.id}")
+                )
+            );
+        });
+
     [Fact]
     public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
         TestGame.OnFreshMap(game =>
