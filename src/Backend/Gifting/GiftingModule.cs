@@ -43,6 +43,7 @@ public sealed class GiftingModule : IServerModule
             );
             """
         );
+        module.Migration(2, "CREATE INDEX IF NOT EXISTS gift_requests_by_player ON gift_requests (player);");
         module.Operation("gift.request", (call, p) => ReplyAsync(call, p, RequestAsync, paced: true));
         module.Operation("gift.fulfill", (call, p) => ReplyAsync(call, p, FulfillAsync, paced: true));
         module.Operation("gift.accept", (call, p) => ReplyAsync(call, p, AcceptAsync, paced: false));
@@ -89,7 +90,10 @@ public sealed class GiftingModule : IServerModule
         }
         catch (GiftFailure failure)
         {
-            result = Data.Obj("s", false, "_error", Data.Obj("message", failure.Message));
+            var error = Data.Obj("message", failure.Message);
+            if (failure.Request is { } request)
+                error["rid"] = request;
+            result = Data.Obj("s", false, "_error", error);
         }
         var pace = await group.PaceAsync(call).ConfigureAwait(false);
         // The gifting client hands a refusal's caller only its error, so that carries the cool-downs too: a member
@@ -109,7 +113,19 @@ public sealed class GiftingModule : IServerModule
         var now = call.Now.ToUnixTimeMilliseconds();
         var pace = await group.PaceAsync(call).ConfigureAwait(false);
         if (pace.NextRequest > now)
-            throw new GiftFailure("You asked a short while ago");
+        {
+            // The request that the wait is for, while it stands: an ask sent again after its answer was lost learns
+            // of the one that the first made.
+            var standing = await call
+                .Database.ScalarAsync<string>(
+                    $"""
+                    SELECT id FROM gift_requests WHERE grp = {group.Id} AND player = {call.Player.PublicId}
+                    AND type = {Fields.Text(parameters, "type", 32) ?? ""} AND NOT closed ORDER BY time DESC LIMIT 1
+                    """
+                )
+                .ConfigureAwait(false);
+            throw new GiftFailure("You asked a short while ago", standing);
+        }
         // Members give lives, whatever a request names: what the asker accepts is posted as a gift of its kind, which
         // their game credits, so a request for anything else would turn the members' lives into that.
         var type =
@@ -307,8 +323,9 @@ public sealed class GiftingModule : IServerModule
         }
 
         /// <summary>
-        /// When the player last asked and gave in the group, read once: only the player's own requests change them,
-        /// and those take turns.
+        /// When the player last asked, in any group (a member who moves to another club waits there as they would have
+        /// here), and last gave in this group, read once: only the player's own requests change them, and those take
+        /// turns.
         /// </summary>
         public async Task<Pacing> PaceAsync(Call call)
         {
@@ -320,7 +337,7 @@ public sealed class GiftingModule : IServerModule
         /// <summary>The statement that reads when the player last asked and gave, its one row for <see cref="Paced"/>.</summary>
         public FormattableString Pacing(Call call) =>
             $"""
-                SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
+                SELECT (SELECT max(time) FROM gift_requests WHERE player = {call.Player.PublicId}),
                     (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
                     WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
                 """;
@@ -554,4 +571,8 @@ sealed class SimulatedMembers
     }
 }
 
-sealed class GiftFailure(string message) : Exception(message);
+/// <param name="request">The request that the refusal is about, when there is one that the caller may not know of.</param>
+sealed class GiftFailure(string message, string? request = null) : Exception(message)
+{
+    public string? Request => request;
+}

@@ -39,6 +39,13 @@ public sealed class TasksModule : IServerModule
             ALTER TABLE clan_task_scores ADD COLUMN keys TEXT NOT NULL DEFAULT '';
             """
         );
+        module.Migration(
+            3,
+            """
+            ALTER TABLE clan_task_scores ADD COLUMN upto BIGINT;
+            CREATE INDEX IF NOT EXISTS clan_task_scores_by_player ON clan_task_scores (player);
+            """
+        );
         module.ReadingOperation("clan.tasks.getCurrent", (call, _) => CurrentAsync(call));
         module.Operation("clan.tasks.update", UpdateAsync);
         module.ReadingOperation("clan.tasks.getCompleted", (call, _) => CompletedAsync(call));

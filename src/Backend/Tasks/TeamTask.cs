@@ -14,12 +14,14 @@ sealed class TeamTask
     readonly DataMap template;
     readonly long start;
     readonly bool ended;
+    readonly string windowSuffix;
 
     TeamTask(Call call, string clan, long window, DataMap template, bool ended)
     {
         (this.call, this.clan, this.template, this.ended) = (call, clan, template, ended);
         start = window * Window;
         Id = $"{clan}-t{window}";
+        windowSuffix = $"-t{window}";
     }
 
     public string Id { get; }
@@ -79,17 +81,44 @@ sealed class TeamTask
         var perRound = PerRound;
         var played = (long)Math.Clamp(rounds, 0, MostRounds);
         var now = call.Now.ToUnixTimeMilliseconds();
-        var (baseRounds, since) = (played - FirstRounds, now - FirstRounds * RoundMilliseconds);
-        FormattableString allowed = $"""
-            (CASE WHEN {played} - COALESCE(clan_task_scores.base, {baseRounds}) <= ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds}
-            THEN {played} - COALESCE(clan_task_scores.base, {baseRounds})
-            ELSE ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds} END) * {perRound}
-            """;
-        var (first, taken) = (Math.Min(delta, FirstRounds * perRound), key ?? "");
+        // Each round counts for one club's task of a window: the rounds that counted for another club's while the player
+        // was there count there only, both for a task newly joined and for one that the player comes back to.
+        var rows = await call
+            .Database.RowsAsync(
+                $"""
+                SELECT task, base, upto FROM clan_task_scores
+                WHERE player = {call.Player.PublicId} AND task LIKE {"%" + windowSuffix}
+                """,
+                row => (Task: row.GetString(0), Base: Nullable(row, 1), Upto: Nullable(row, 2))
+            )
+            .ConfigureAwait(false);
+        var own = rows.Find(row => row.Task == Id);
+        var others = rows.Where(row => row.Task != Id && row.Upto is not null).ToList();
+        var (baseRounds, since) = (
+            Math.Max(played - FirstRounds, others.Count > 0 ? others.Max(row => row.Upto!.Value) : long.MinValue),
+            now - FirstRounds * RoundMilliseconds
+        );
+        // The rounds that went to other clubs since the caller's last progress here move this task's first round on,
+        // once: only while that progress is still the last.
+        var elsewhere = own.Upto is { } last
+            ? others.Sum(row => Math.Max(0, row.Upto!.Value - Math.Max(last, row.Base ?? long.MinValue)))
+            : 0;
+        var counted = Database.Joined(
+            $"(COALESCE(clan_task_scores.base, {baseRounds}) + CASE WHEN clan_task_scores.upto = {own.Upto ?? -1}",
+            $"THEN {elsewhere} ELSE 0 END)"
+        );
+        var allowed = Database.Joined(
+            $"(CASE WHEN {played} -",
+            counted,
+            $"<= ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds} THEN {played} -",
+            counted,
+            $"ELSE ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds} END) * {perRound}"
+        );
+        var (first, taken) = (Math.Min(delta, Math.Max(0, played - baseRounds) * perRound), key ?? "");
         var add = Database.Joined(
             $"""
-            INSERT INTO clan_task_scores (task, player, score, base, since, keys)
-            VALUES ({Id}, {call.Player.PublicId}, {first}, {baseRounds}, {since}, {taken})
+            INSERT INTO clan_task_scores (task, player, score, base, since, keys, upto)
+            VALUES ({Id}, {call.Player.PublicId}, {first}, {baseRounds}, {since}, {taken}, {played})
             ON CONFLICT (task, player) DO UPDATE SET score = CASE
                 WHEN clan_task_scores.score + {delta} <=
             """,
@@ -99,8 +128,11 @@ sealed class TeamTask
             $"> clan_task_scores.score THEN",
             allowed,
             $"""
-            ELSE clan_task_scores.score END,
-                base = COALESCE(clan_task_scores.base, {baseRounds}), since = COALESCE(clan_task_scores.since, {since})
+            ELSE clan_task_scores.score END, base =
+            """,
+            counted,
+            $"""
+            , since = COALESCE(clan_task_scores.since, {since}), upto = {played}
             """,
             key is null
                 ? (FormattableString)$""
@@ -131,6 +163,9 @@ sealed class TeamTask
         await call.Database.ExecuteAsync(add).ConfigureAwait(false);
         standing = null;
     }
+
+    static long? Nullable(System.Data.Common.DbDataReader row, int column) =>
+        row.IsDBNull(column) ? null : row.GetInt64(column);
 
     /// <summary>Posts every reward that the club's real members have reached and not yet been paid, one message each.</summary>
     /// <remarks>

@@ -130,7 +130,14 @@ public class ClansChatService : BaseService, IDisposable
             onResult(false);
     }
 
-    public void SendRequest(string item, Action<string> onSuccess, Action<string> onFailure)
+    public void SendRequest(string item, Action<string> onSuccess, Action<string> onFailure) =>
+        SendRequest(item, onSuccess, onFailure, askedAgain: false);
+
+    /// <summary>
+    /// An ask whose answer never came may have been made on the server, where the club would never hear of it: it is
+    /// asked once more, and a refusal that names the player's own standing request, not yet known here, is that ask.
+    /// </summary>
+    void SendRequest(string item, Action<string> onSuccess, Action<string> onFailure, bool askedAgain)
     {
         if (!Connected || CurrentClan is not { } clan || gifting is null)
         {
@@ -140,13 +147,19 @@ public class ClansChatService : BaseService, IDisposable
         gifting.Request(clan.id, item, null, (ok, reply) =>
         {
             UpdateCooldowns(reply);
-            if (!ok)
+            var standing = ok ? null : Data.Opt<string>(reply, "rid");
+            if (!ok && (standing is null || openRequests.ContainsKey(standing)))
             {
+                if (!askedAgain && reply?.ContainsKey("nextRequestTs") != true)
+                {
+                    SendRequest(item, onSuccess, onFailure, askedAgain: true);
+                    return;
+                }
                 ClanDebug.DumpJson(reply);
                 onFailure("Request failed: " + Data.Opt<string>(reply, "message"));
                 return;
             }
-            var rid = Data.Get<string>(reply, "rid");
+            var rid = standing ?? Data.Get<string>(reply, "rid");
             AddRequest(rid, UserId ?? "", item);
             // The club's members learn of the request from the chat, where they give to it.
             chatManager?.RequestGift(item, rid);

@@ -49,6 +49,9 @@ public class ClansInboxService : BaseService
 
     public IEnumerable<ClansInboxMessage> Messages => messages;
 
+    /// <summary>Whether the list is the server's, from a fetch of this run that it answered.</summary>
+    public bool Listed { get; private set; }
+
     /// <summary>
     /// The messages that the inbox offers: a reward or gift already credited here is no longer one, though the server
     /// lists it until it hears that the credit is saved.
@@ -187,6 +190,7 @@ public class ClansInboxService : BaseService
             yield return null;
         // A failed fetch keeps the list as it was: an empty one would read as "nothing new" and be marked seen.
         if (delivered is not null)
+        {
             messages =
             [
                 .. delivered
@@ -194,6 +198,8 @@ public class ClansInboxService : BaseService
                     .Select(message => new ClansInboxMessage(message))
                     .Where(message => !deleted.Contains(message.Id)),
             ];
+            Listed = true;
+        }
         // The fetch is over before its callers hear of it, so that one who asks again is answered, not kept waiting
         // for a fetch that has already ended.
         updateTime = startTime + InboxUpdateDelay;

@@ -216,11 +216,21 @@ public class ClansTasksService : BaseService
             Club.UnsentUpdates = [.. Club.UnsentUpdates, update];
     }
 
-    /// <summary>The unanswered updates of the task and type; those of any other task are let go, as the server would.</summary>
+    /// <summary>
+    /// The unanswered updates of the task and type; those of any other task are let go, as the server would, and so is
+    /// an entry that names no key and amount, which could never be sent.
+    /// </summary>
     static List<DataMap> Unsent(string taskId, string progressType)
     {
-        var all = Club.UnsentUpdates.OfType<DataMap>().ToList();
-        var current = all.Where(one => Data.Opt<string>(one, "task") == taskId).ToList();
+        var all = Club.UnsentUpdates;
+        var current = all.OfType<DataMap>()
+            .Where(one =>
+                Data.Opt<string>(one, "task") == taskId
+                && Data.Opt<string>(one, "u") is { Length: > 0 }
+                && Data.Has<int>(one, "n")
+                && one["n"] is not null
+            )
+            .ToList();
         if (current.Count != all.Count)
             Club.UnsentUpdates = [.. current];
         return [.. current.Where(one => Data.Opt<string>(one, "type") == progressType)];
@@ -229,18 +239,22 @@ public class ClansTasksService : BaseService
     static void Keep(string progressType, int amount)
     {
         var unsent = Data.Clone(Club.UnsentProgress)!;
-        unsent[progressType] = Data.Opt(unsent, progressType, 0L) + amount;
+        unsent[progressType] = Held(unsent, progressType) + amount;
         Club.UnsentProgress = unsent;
     }
 
     static int Take(string progressType)
     {
         var unsent = Data.Clone(Club.UnsentProgress)!;
-        var amount = (int)Data.Opt(unsent, progressType, 0L);
-        if (amount != 0 && unsent.Remove(progressType))
+        var amount = (int)Math.Clamp(Held(unsent, progressType), int.MinValue, int.MaxValue);
+        if (unsent.Remove(progressType))
             Club.UnsentProgress = unsent;
         return amount;
     }
+
+    /// <summary>The progress of the type that waits in the save; a stored value that is no count holds none.</summary>
+    static long Held(DataMap unsent, string progressType) =>
+        Data.Has<long>(unsent, progressType) ? Data.Opt(unsent, progressType, 0L) : 0;
 
     string? ClubId => clanManager?.currentClan?.id;
 

@@ -1033,6 +1033,32 @@ public class ClubScreenTests
             Assert.All(join.Node.GetAllInChildren<Image>(), image => Assert.Equal(UIButton.DisabledColor, image.Color));
         });
 
+    /// <summary>
+    /// A request to a club that admits on request reaches the server and its answer is lost: the player hears that it was
+    /// sent, not that it failed, and the server holds the one request.
+    /// </summary>
+    [Fact]
+    public void A_join_request_whose_answer_was_lost_is_told_as_sent_when_it_reached_the_club() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var lost = false;
+            game.Link.LosesReplies = _ => game.Link.Requests[^1].Body.Contains("clan.join") && !lost && (lost = true);
+            game.AllowErrors = true;
+
+            var joined = JoinFromInfo(game, "Midnight Oolong", JoinPermission.Protected);
+
+            Assert.True(lost);
+            Assert.False(joined);
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("AdminApprove")
+            );
+            Assert.DoesNotContain(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("ClubJoinFail")
+            );
+            Assert.False(ServiceRegistry.Get<ClansAdminService>().PlayerInClan);
+        });
+
     /// <summary>Founds the player's own public club "Scone Society" and waits until they are in it.</summary>
     static ClansAdminService FoundSconeSociety(TestGame game, string description)
     {
@@ -1157,6 +1183,37 @@ public class ClubScreenTests
             tab.CollectRewardOrGift(again, tab.Node);
             game.RunUntil(() => !inbox.Messages.Any(), 20, "the second message deleted");
             Assert.Equal(coins + 50, GameData.Coins);
+        });
+
+    /// <summary>
+    /// The game stopped after a gift's credit was saved and before its message was deleted, and starts again with the
+    /// server out of reach: the inbox opened meanwhile keeps the credit, so the message is not offered again.
+    /// </summary>
+    [Fact]
+    public void A_credit_stays_remembered_when_the_inbox_opens_before_the_server_has_answered() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var id = CoinGiftWaiting(game).Messages.Single().Id;
+            GameData.UserState.ClubInfo.CreditedInboxIds = [id];
+            game.Link.Fault = LinkFault.Down;
+            game.AllowErrors = true;
+            // The club services are made again, as at a new start, with no list of the inbox yet.
+            Copperpot.Game.Boot.CopperpotBridge.Execute();
+            var coins = GameData.Coins;
+
+            var tab = Open<InboxDialog>(game, InboxDialog.DialogId)
+                .Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            Assert.Contains(id, GameData.UserState.ClubInfo.CreditedInboxIds);
+
+            game.Link.Fault = LinkFault.None;
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            inbox.UpdateContents(tab.PopulateMessages, force: true);
+            game.RunUntil(() => inbox.Listed, 30, "the inbox listed");
+            Assert.Equal(id, inbox.Messages.Single().Id);
+            Assert.Empty(inbox.Waiting);
+            Assert.Equal(coins, GameData.Coins);
         });
 
     /// <summary>The flight moves the purse as the coins land and the credit follows; the purse counts up once.</summary>

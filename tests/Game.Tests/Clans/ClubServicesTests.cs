@@ -305,6 +305,45 @@ public class ClubServicesTests
             Assert.InRange(chat.SendCooldown!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(1));
         });
 
+    /// <summary>
+    /// The server makes the player's request for lives and its answer is lost: the game asks once more, learns of the
+    /// request that stands, and tells the club of it in the chat, where the members give to it.
+    /// </summary>
+    [Fact]
+    public void A_request_for_lives_whose_answer_was_lost_stands_once_and_reaches_the_clubs_chat() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var club = FoundOwnClub(game);
+            var lost = false;
+            game.Link.LosesReplies = _ =>
+                game.Link.Requests[^1].Body.Contains("gift.request") && !lost && (lost = true);
+            game.AllowErrors = true;
+
+            string? mine = null;
+            chat.SendRequest("hearts", rid => mine = rid, Assert.Fail);
+            game.RunUntil(() => mine is not null, 10, "the request");
+            game.RunUntil(
+                () =>
+                    game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                        call.Database.Scalar<long>(
+                            $"SELECT count(*) FROM chat_messages WHERE topic = {club.id} AND message LIKE {"%" + mine + "%"}"
+                        )
+                    ) == 1,
+                10,
+                "the request's line in the chat"
+            );
+
+            Assert.True(lost);
+            Assert.True(chat.IsRequestOpen(mine));
+            Assert.Equal(
+                1L,
+                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                    call.Database.Scalar<long>($"SELECT count(*) FROM gift_requests WHERE grp = {club.id}")
+                )
+            );
+        });
+
     [Fact]
     public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
         TestGame.OnFreshMap(game =>
@@ -544,6 +583,35 @@ public class ClubServicesTests
             Assert.Equal([70L, 30L, 5L], sent);
             Assert.Equal(4, keys.Count);
             Assert.Equal(keys[1], keys[2]);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentUpdates);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
+        });
+
+    /// <summary>
+    /// An unanswered update kept in a save that lacks its key or amount is let go, as is held progress that is no count,
+    /// and the rest still go.
+    /// </summary>
+    [Fact]
+    public void A_kept_task_update_without_its_key_or_amount_is_let_go_and_the_others_are_sent() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var sent = ServeCountingCoinsTask(game);
+            GameData.UserState.ClubInfo.UnsentUpdates =
+            [
+                Data.Obj("task", "t1", "type", "coins", "u", "nothing00"),
+                Data.Obj("task", "t1", "type", "coins", "n", 9),
+                Data.Obj("task", "t1", "type", "coins", "n", null, "u", "nullish00"),
+                Data.Obj("task", "t1", "type", "coins", "n", 4, "u", "waiting00"),
+            ];
+            GameData.UserState.ClubInfo.UnsentProgress = Data.Obj("coins", "lots");
+
+            var events = ServiceLocator.EventDispatcher;
+            events.Dispatch<GameRoundStartEvent>();
+            events.Dispatch<GameBonusEvent>(bonus => (bonus.Amount, bonus.Currency) = (6, "coins"));
+            events.Dispatch<GameRoundEndEvent>(round => round.Result = "Win");
+            game.RunFor(1);
+
+            Assert.Equal([4L, 6L], sent);
             Assert.Empty(GameData.UserState.ClubInfo.UnsentUpdates);
             Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });

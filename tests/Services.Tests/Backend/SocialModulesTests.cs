@@ -271,6 +271,22 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
         Assert.InRange(Data.Get<long>(gave, "nextFulfillTs"), now + 1, now + 60 * 1000);
     }
 
+    /// <summary>A member who asked for lives and moves to another club waits there for the rest of their hour.</summary>
+    [Fact]
+    public void A_member_who_moves_to_another_club_asks_again_only_when_their_wait_is_over()
+    {
+        var ann = rig.Login("ann");
+        DataMap Ask(string club) => rig.Operation(ann, "gift.request", Data.Obj("gid", club, "type", "hearts"));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        Assert.True(Data.Get<bool>(Ask("seed_01"), "r.s"));
+        rig.Operation(ann, "clan.leave", Data.Obj("id", "seed_01"));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+
+        Assert.Equal("You asked a short while ago", Data.Get<string>(Ask("seed_02"), "r._error.message"));
+        rig.Time.Advance(TimeSpan.FromHours(1));
+        Assert.True(Data.Get<bool>(Ask("seed_02"), "r.s"));
+    }
+
     [Fact]
     public void A_gift_is_given_once_by_each_member_and_accepted_once_and_outsiders_cannot_take_part()
     {

@@ -181,6 +181,44 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.Equal(5 * perRound, Sent(1_000_000_000_000_000));
     }
 
+    /// <summary>
+    /// A member who moves to another club while its task runs brings the rounds played since their last progress in
+    /// the club they left, never those again, however often they move, nor back to a club they come back to.
+    /// </summary>
+    [Fact]
+    public void Rounds_that_counted_in_the_club_left_count_nowhere_else()
+    {
+        var ann = rig.Login("ann");
+        long Sent(string clan)
+        {
+            var (id, task) = Current(ann);
+            Assert.StartsWith(clan, id, StringComparison.Ordinal);
+            return Data.Get<long>(
+                    rig.Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, 1_000_000))),
+                    $"r.tasks.{id}.users.{rig.PublicIdOf(ann)}"
+                ) / PerRound(Data.Get<string>(task, "type"));
+        }
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        Played(ann, 5);
+        Assert.Equal(2, Sent("seed_02"));
+
+        foreach (var clan in (string[])["seed_03", "seed_05"])
+        {
+            rig.Operation(ann, "clan.leave", Data.Obj("id", Current(ann).Id.Split("-t")[0]));
+            rig.Operation(ann, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+            Assert.Equal(0, Sent(clan));
+        }
+        Played(ann, 6);
+        Assert.Equal(1, Sent("seed_05"));
+
+        // Back in the first club, the round that counted for the last one counts there only.
+        rig.Operation(ann, "clan.leave", Data.Obj("id", "seed_05"));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        Assert.Equal(2, Sent("seed_02"));
+        Played(ann, 7);
+        Assert.Equal(3, Sent("seed_02"));
+    }
+
     [Fact]
     public void An_update_sent_again_under_its_key_counts_once()
     {

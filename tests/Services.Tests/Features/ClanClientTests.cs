@@ -34,6 +34,22 @@ public sealed class ClanClientTests : IDisposable
         return rig.Clans.currentClan!;
     }
 
+    /// <summary>A stored clan id without its record is no clan held: the next sync finds the player's clan anew.</summary>
+    [Fact]
+    public void A_stored_clan_without_its_record_comes_back_from_the_next_sync()
+    {
+        var id = Join().id;
+        var manager = (persist.Persistable)rig.Clans;
+        manager.recover("clans", 1, []);
+        Assert.ThrowsAny<Exception>(() => manager.recover("clans", 1, Data.Obj("clanId", id)));
+        Assert.Null(rig.Clans.currentClan);
+
+        rig.Clans.syncUser();
+        rig.Host.RunUntil(() => !rig.Clans.syncing);
+
+        Assert.Equal(id, rig.Clans.currentClan?.id);
+    }
+
     /// <summary>
     /// A founding that got no answer, whether the server made the club or never saw it, fails as a lost link, which the
     /// caller settles by asking what the server holds; one that the server refused fails as that refusal.

@@ -83,6 +83,10 @@ public static class ClanJoinFlow
                             {
                                 if (held?.id == club.id)
                                     SuccessfullyJoinedClan(club, onJoin, onAnalytic, onClubSuccessfullyJoined);
+                                else if (held is null && club.joinPermission == JoinPermission.Protected)
+                                    AskAgainToJoin(club, Failed, () =>
+                                        SuccessfullyJoinedClan(club, onJoin, onAnalytic, onClubSuccessfullyJoined)
+                                    );
                                 else
                                     Failed();
                             },
@@ -93,6 +97,23 @@ public static class ClanJoinFlow
             }
         );
     }
+
+    /// <summary>
+    /// A club that admits on request keeps a request that reached it without showing it in the player's own club: asked
+    /// again, it answers that the request stands, or takes it now.
+    /// </summary>
+    static void AskAgainToJoin(Clan club, Action failed, Action requested) =>
+        club.join(
+            [],
+            _ => requested(),
+            error =>
+            {
+                if (error is AlreadyRequestedError)
+                    requested();
+                else
+                    failed();
+            }
+        );
 
     public static void SuccessfullyJoinedClan(
         Clan club,

@@ -175,8 +175,11 @@ public sealed class AsyncOpClanManager : ClanManager, Persistable, Lifecycle
         heldBans = Data.Opt<DataMap>(blob, "bans") ?? [];
         heldInvites = Data.Opt<DataMap>(blob, "invites") ?? [];
         heldRequests = Data.Opt<DataMap>(blob, "requests") ?? [];
-        clanId = Data.Opt<string>(blob, "clanId");
-        clan = clanId is null ? null : NewClan(clanId, Data.Get<DataMap>(blob, "clan"));
+        // The clan id and its object come back together or not at all: an id without its record would hold the
+        // player in a clan that no reply ever shows again, while the next sync finds the clan anew.
+        (clanId, clan) = (null, null);
+        if (Data.Opt<string>(blob, "clanId") is { } id)
+            (clanId, clan) = (id, NewClan(id, Data.Get<DataMap>(blob, "clan")));
     }
 
     void Attempt(int attempt, ExponentialBackOff? backOff)

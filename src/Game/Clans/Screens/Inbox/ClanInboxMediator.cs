@@ -163,8 +163,13 @@ public partial class ClanInboxMediator : BaseTabMediator
                 )
             );
         messageLabel.SetActive(messages.All(message => Club.CreditedInboxIds.Contains(message.Id)));
-        // The server has let go of every credited message that it no longer lists.
-        Club.CreditedInboxIds = [.. Club.CreditedInboxIds.Where(id => messages.Exists(message => message.Id == id))];
+        // The server has let go of every credited message that it no longer lists. A list it never gave says nothing
+        // of that: forgotten then, a credit whose message the server still keeps would be offered again.
+        if (inboxService.Listed)
+            Club.CreditedInboxIds =
+            [
+                .. Club.CreditedInboxIds.Where(id => messages.Exists(message => message.Id == id)),
+            ];
         inboxService.MarkInboxSeen();
         isPopulated = true;
         // The tab's badge counts what the list now holds, not what it held when the inbox opened.
