@@ -23,6 +23,7 @@ public interface IUser : IUserStateService, IConditionallyValidState
     UnlimitedBoostersState UnlimitedBoostersState { get; }
     AdsState AdsState { get; }
     DailyLoginState DailyLoginState { get; }
+    DailyRewardClaims DailyRewardClaims { get; }
     LiveEventManagerState LiveEventManagerState { get; }
     CRMStates CRMStates { get; }
     EndOfRoundState EndOfRound { get; }

@@ -33,6 +33,7 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
     public UnlimitedBoostersState UnlimitedBoostersState { get; private set; } = null!;
     public AdsState AdsState { get; private set; } = null!;
     public DailyLoginState DailyLoginState { get; private set; } = null!;
+    public DailyRewardClaims DailyRewardClaims { get; private set; } = null!;
     public LiveEventManagerState LiveEventManagerState { get; private set; } = null!;
     public CRMStates CRMStates { get; private set; } = null!;
     public EndOfRoundState EndOfRound { get; private set; } = null!;
@@ -64,6 +65,7 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         UnlimitedBoostersState = AddChild<UnlimitedBoostersState>();
         AdsState = AddChild<AdsState>();
         DailyLoginState = AddChild<DailyLoginState>();
+        DailyRewardClaims = AddChild<DailyRewardClaims>();
         LiveEventManagerState = AddChild<LiveEventManagerState>();
         CRMStates = AddChild<CRMStates>();
         EndOfRound = AddChild<EndOfRoundState>();
