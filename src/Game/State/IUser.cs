@@ -19,6 +19,7 @@ public interface IUser : IUserStateService, IConditionallyValidState
     DiscoveryObjectsState DiscoveryObjectsState { get; }
     PurchaseHistory PurchaseHistory { get; }
     PendingPurchases PendingPurchases { get; }
+    UnconfirmedPurchases UnconfirmedPurchases { get; }
     ClubInfo ClubInfo { get; }
     UnlimitedBoostersState UnlimitedBoostersState { get; }
     AdsState AdsState { get; }

@@ -29,6 +29,7 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
     public DiscoveryObjectsState DiscoveryObjectsState { get; private set; } = null!;
     public PurchaseHistory PurchaseHistory { get; private set; } = null!;
     public PendingPurchases PendingPurchases { get; private set; } = null!;
+    public UnconfirmedPurchases UnconfirmedPurchases { get; private set; } = null!;
     public ClubInfo ClubInfo { get; private set; } = null!;
     public UnlimitedBoostersState UnlimitedBoostersState { get; private set; } = null!;
     public AdsState AdsState { get; private set; } = null!;
@@ -61,6 +62,8 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         DiscoveryObjectsState = AddChild<DiscoveryObjectsState>();
         PurchaseHistory = AddChild<PurchaseHistory>();
         PendingPurchases = AddChild<PendingPurchases>();
+        // Beside the save, in a file of its own: it outlives a save that gives way.
+        UnconfirmedPurchases = factory.Create<UnconfirmedPurchases>(NotifyListenersCallback);
         ClubInfo = AddChild<ClubInfo>();
         UnlimitedBoostersState = AddChild<UnlimitedBoostersState>();
         AdsState = AddChild<AdsState>();
