@@ -137,15 +137,16 @@ public static class PurchaseService
         {
             if (User.PurchaseHistory.Contains(id) || User.PendingPurchases.Contains(id))
                 continue;
-            var sku = unconfirmed.SkuOf(id);
-            if (unconfirmed.AccountOf(id) != Account || CatalogueItem(sku) is null)
+            if (unconfirmed.AccountOf(id) != Account)
             {
                 unconfirmed.Remove(id);
                 continue;
             }
-            HostLog.Info(
-                $"The purchase {id} is missing from the save, which gave way to a newer one; it is credited again"
-            );
+            // Until its product is listed again (or the catalogue has come), as its credit would leave no record.
+            var sku = unconfirmed.SkuOf(id);
+            if (CatalogueItem(sku) is null)
+                continue;
+            HostLog.Info($"The purchase {id} of this device is missing from the save; it is credited again");
             User.PendingPurchases.Add(id, sku, unconfirmed.RewardsOf(id));
             Settle(id, null);
         }
