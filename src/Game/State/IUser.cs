@@ -19,10 +19,12 @@ public interface IUser : IUserStateService, IConditionallyValidState
     DiscoveryObjectsState DiscoveryObjectsState { get; }
     PurchaseHistory PurchaseHistory { get; }
     PendingPurchases PendingPurchases { get; }
+    UnconfirmedPurchases UnconfirmedPurchases { get; }
     ClubInfo ClubInfo { get; }
     UnlimitedBoostersState UnlimitedBoostersState { get; }
     AdsState AdsState { get; }
     DailyLoginState DailyLoginState { get; }
+    DailyRewardClaims DailyRewardClaims { get; }
     LiveEventManagerState LiveEventManagerState { get; }
     CRMStates CRMStates { get; }
     EndOfRoundState EndOfRound { get; }

@@ -29,10 +29,12 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
     public DiscoveryObjectsState DiscoveryObjectsState { get; private set; } = null!;
     public PurchaseHistory PurchaseHistory { get; private set; } = null!;
     public PendingPurchases PendingPurchases { get; private set; } = null!;
+    public UnconfirmedPurchases UnconfirmedPurchases { get; private set; } = null!;
     public ClubInfo ClubInfo { get; private set; } = null!;
     public UnlimitedBoostersState UnlimitedBoostersState { get; private set; } = null!;
     public AdsState AdsState { get; private set; } = null!;
     public DailyLoginState DailyLoginState { get; private set; } = null!;
+    public DailyRewardClaims DailyRewardClaims { get; private set; } = null!;
     public LiveEventManagerState LiveEventManagerState { get; private set; } = null!;
     public CRMStates CRMStates { get; private set; } = null!;
     public EndOfRoundState EndOfRound { get; private set; } = null!;
@@ -60,10 +62,13 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         DiscoveryObjectsState = AddChild<DiscoveryObjectsState>();
         PurchaseHistory = AddChild<PurchaseHistory>();
         PendingPurchases = AddChild<PendingPurchases>();
+        // Beside the save, in a file of its own: it outlives a save that gives way.
+        UnconfirmedPurchases = factory.Create<UnconfirmedPurchases>(NotifyListenersCallback);
         ClubInfo = AddChild<ClubInfo>();
         UnlimitedBoostersState = AddChild<UnlimitedBoostersState>();
         AdsState = AddChild<AdsState>();
         DailyLoginState = AddChild<DailyLoginState>();
+        DailyRewardClaims = AddChild<DailyRewardClaims>();
         LiveEventManagerState = AddChild<LiveEventManagerState>();
         CRMStates = AddChild<CRMStates>();
         EndOfRound = AddChild<EndOfRoundState>();

@@ -187,10 +187,10 @@ public class DailyFeatureTests
         Fresh.Run(() =>
         {
             using var game = new TestGame(folder);
-            game.ReachMap();
-            // Three days collected, the last of them yesterday.
+            // Three days collected, the last of them yesterday, as the map's first check finds them.
             Preferences.SetInt("DailyRewardConsecutiveDay", 3);
             Preferences.SetString("DailyRewardLatestTick", Clock.LocalNow.AddDays(-1).Ticks.ToString());
+            game.ReachMap();
             game.Quit();
         });
         Fresh.Run(() =>
@@ -280,9 +280,9 @@ public class DailyFeatureTests
         Fresh.Run(() =>
         {
             using var game = new TestGame(folder);
-            game.ReachMap();
             Preferences.SetInt("DailyRewardConsecutiveDay", storedDays);
             Preferences.SetString("DailyRewardLatestTick", Clock.LocalNow.AddDays(-1).Ticks.ToString());
+            game.ReachMap();
             game.Quit();
         });
         Fresh.Run(() =>
@@ -390,6 +390,61 @@ public class DailyFeatureTests
         Assert.Equal(before, offered);
         Assert.Equal(1000, paid);
         Assert.Equal((before + 1000, false), (afterwards, shownAgain));
+    }
+
+    // The streak is written to the device's preferences at the end of the claim's frame, its coins to the save a while
+    // later: a game killed at any moment keeps both or neither, and offers the day again when it kept neither.
+    [Fact]
+    public void A_daily_treat_killed_at_any_moment_after_its_claim_keeps_its_coins_and_its_day_together()
+    {
+        using var temp = new TempFolder();
+        var folder = PlayerAtLevelTwelve(temp);
+        var kills = new List<(int Frame, TempFolder Folder)>();
+        try
+        {
+            var before = Fresh.Run(() =>
+            {
+                using var game = new TestGame(folder);
+                game.ClickOnUntil(
+                    () => TestGame.IsOpen(DailyRewardService.DialogId) && !UIManager.Instance.IsUIBlocked,
+                    "the treat opens"
+                );
+                var coins = GameData.Coins;
+                game.Click("btnClaim");
+                for (var frame = 0; frame <= 90; frame += 3)
+                {
+                    var copy = new TempFolder();
+                    game.CopyAsKilled(copy.Path);
+                    kills.Add((frame, copy));
+                    game.Step(3);
+                }
+                game.Quit();
+                return coins;
+            });
+
+            var wrong = new List<string>();
+            foreach (var (frame, copy) in kills)
+            {
+                var (paid, offered) = Fresh.Run(() =>
+                {
+                    using var game = new TestGame(copy.Path);
+                    game.RunUntil(() => TestGame.IsOnMap, 60);
+                    game.RunFor(2);
+                    return (
+                        GameData.Coins - before,
+                        UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId)
+                    );
+                });
+                if ((paid, offered) is not ((1000, false) or (0, true)))
+                    wrong.Add($"killed {frame} frames after the claim: {paid} paid, offered again: {offered}");
+            }
+            Assert.Empty(wrong);
+        }
+        finally
+        {
+            foreach (var (_, copy) in kills)
+                copy.Dispose();
+        }
     }
 
     [Fact]

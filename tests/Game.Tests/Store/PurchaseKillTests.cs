@@ -1,3 +1,5 @@
+using zr.data;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.State;
@@ -84,6 +86,100 @@ public class PurchaseKillTests
             var copy = new TempFolder();
             game.CopyAsKilled(copy.Path);
             kills.Add((moment, copy));
+        }
+    }
+
+    /// <summary>
+    /// Another computer of the player saves a newer wallet while this one, offline, makes a purchase: this computer's
+    /// upload is found behind, and its purchase gives way to the newer save with the rest of its unsent play. The
+    /// purchase is credited again, once: copies of the folder as a kill leaves it from the give-way until the server
+    /// holds the purchase each come back with it once, and so does the game that went on.
+    /// </summary>
+    [Fact]
+    public void A_purchase_that_gives_way_to_a_newer_save_from_another_computer_is_credited_again_once()
+    {
+        using var temp = new TempFolder();
+        var kills = new List<(int Frame, TempFolder Folder)>();
+        try
+        {
+            var (tokens, coins) = Fresh.Run(() =>
+            {
+                using var game = TestGame.OnMap(temp.Path);
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(3);
+                var tokens = GameData.OOMTokens;
+                var coins = GameData.Coins;
+                game.Link.Fault = LinkFault.Down;
+                game.AllowErrors = true;
+                // The other computer's save: this one's, with 50 coins more.
+                GameData.Coins = coins + 50;
+                var theirs = JSON.Stringify(ServiceLocator.Client.State);
+                GameData.Coins = coins;
+                game.RunFor(1);
+                using (
+                    var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/dsu")
+                    {
+                        Content = new StringContent($$"""{"u":{{theirs}}}"""),
+                    }
+                )
+                {
+                    request.Headers.Add("X-ZR-ClientId", ServiceLocator.Client.ClientId);
+                    using var invoker = new HttpMessageInvoker(game.Server, disposeHandler: false);
+                    invoker.Send(request, default).EnsureSuccessStatusCode();
+                }
+
+                var bought = StoreFuture.BuySKU(
+                    Pouch,
+                    [
+                        new RewardModel { key = "Coins", quantity = 1000 },
+                        new RewardModel { key = "OOMTokens", quantity = 1 },
+                    ]
+                );
+                game.ClickOnUntil(() => bought.HasValue, "the purchase is made", "PurchaseConfirm_Buy");
+                Assert.Equal((tokens + 1, coins + 1000), (GameData.OOMTokens, GameData.Coins));
+                game.RunFor(3);
+
+                game.Link.Fault = LinkFault.None;
+                for (var frame = 0; frame < 240; frame += 4)
+                {
+                    var copy = new TempFolder();
+                    game.CopyAsKilled(copy.Path);
+                    kills.Add((frame, copy));
+                    game.Step(4);
+                }
+                game.AllowErrors = false;
+                Assert.Contains(game.Log, entry => entry.Message.Contains("gave way to it"));
+                Assert.Equal((tokens + 1, coins + 1050), (GameData.OOMTokens, GameData.Coins));
+                Assert.Equal(1, TestGame.User.PurchaseHistory.AllPurchases().Count(purchase => purchase.sku == Pouch));
+                game.Quit();
+                return (tokens, coins);
+            });
+
+            var wrong = new List<string>();
+            foreach (var (frame, folder) in kills)
+            {
+                var found = Fresh.Run(() =>
+                {
+                    using var game = TestGame.OnMap(folder.Path);
+                    game.RunFor(5);
+                    var purchases = TestGame.User.PurchaseHistory.AllPurchases().Where(p => p.sku == Pouch).ToList();
+                    var server = game.Server.WithPlayer(ServiceLocator.Client.ClientId!, player => player.LoadState())!;
+                    return (
+                        Tokens: GameData.OOMTokens - tokens,
+                        Coins: GameData.Coins - coins,
+                        Recorded: purchases.Count,
+                        Saved: purchases.Exists(p => PurchaseHistory.Holds(server, p.transactionID))
+                    );
+                });
+                if (found != (1, 1050, 1, true))
+                    wrong.Add($"killed {frame} frames after the link came back: {found}");
+            }
+            Assert.Empty(wrong);
+        }
+        finally
+        {
+            foreach (var (_, folder) in kills)
+                folder.Dispose();
         }
     }
 }

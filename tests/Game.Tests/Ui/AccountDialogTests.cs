@@ -104,6 +104,45 @@ public class AccountDialogTests
         );
 
     /// <summary>
+    /// A purchase made on this computer's own save, whose upload the server has not yet confirmed, goes with that save
+    /// when the account's save replaces it at the sign-in, as the rest of that play does: it is not credited again to
+    /// the account.
+    /// </summary>
+    [Fact]
+    public void A_purchase_made_before_signing_in_stays_with_the_save_it_was_made_on() =>
+        OnTwoComputers(
+            game =>
+            {
+                GameData.MaxLevel = 14;
+                SignIn(game);
+                game.RunFor(3);
+                return GameData.OOMTokens;
+            },
+            (game, accountTokens) =>
+            {
+                UIManager.Instance.CloseAllDialogs();
+                game.Link.LosesReplies = request => request.RequestUri!.AbsolutePath.EndsWith("/dsu");
+                game.AllowErrors = true;
+                var bought = Copperpot.Game.Store.StoreFuture.BuySKU(
+                    "copperpot.coins.pouch",
+                    [new RewardModel { key = "OOMTokens", quantity = 1 }]
+                );
+                game.ClickOnUntil(() => bought.HasValue, "the purchase is made", "PurchaseConfirm_Buy");
+                game.RunFor(2);
+                Assert.Single(TestGame.User.UnconfirmedPurchases.Ids);
+
+                SignIn(game);
+                game.Link.LosesReplies = null;
+                game.RunUntil(() => GameData.MaxLevel == 14, 30, "the account's save");
+                game.RunFor(5);
+                game.AllowErrors = false;
+                Assert.Equal(accountTokens, GameData.OOMTokens);
+                Assert.Empty(TestGame.User.PurchaseHistory.AllPurchases());
+                Assert.Empty(TestGame.User.UnconfirmedPurchases.Ids);
+            }
+        );
+
+    /// <summary>
     /// Plays on one computer, then on another that has a save of its own and meets the same server, whose database
     /// moves with it.
     /// </summary>

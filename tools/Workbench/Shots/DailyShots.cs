@@ -41,8 +41,12 @@ sealed class DailyShots : IShotSource
     static void ShootWeek(TestGame game, Studio studio, string locale)
     {
         var week = ServiceRegistry.Get<DailyRewardService>();
-        Preferences.SetInt("DailyRewardConsecutiveDay", 3);
-        Preferences.SetString("DailyRewardLatestTick", Clock.LocalNow.AddDays(-1).Ticks.ToString());
+        // Three days collected, the last of them yesterday: the save's claim of this device, which the preferences follow.
+        var device = (string)
+            typeof(DailyRewardService)
+                .GetProperty("ThisDevice", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(week)!;
+        TestGame.User.DailyRewardClaims.Record(device, Clock.LocalNow.AddDays(-1).Ticks, 3);
         typeof(DailyRewardService)
             .GetField("checkedOnThisGameOpen", BindingFlags.Instance | BindingFlags.NonPublic)!
             .SetValue(week, false);

@@ -113,6 +113,7 @@ public static class GameInstallers
                         new CPBackendEventHandler(),
                         new UserStateSyncEventHandler(),
                         new PurchaseListener(),
+                        new PurchaseConfirmations(),
                         new QuillonIDEventHandler
                         {
                             customizeVXIDCanvas = true,

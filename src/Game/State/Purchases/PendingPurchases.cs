@@ -20,11 +20,7 @@ public class PendingPurchases() : StateRecord("pendingPurchases")
             new DataMap
             {
                 [Sku] = sku,
-                [Rewards] = new DataList(
-                    rewards.Select(reward =>
-                        (object?)new DataMap { ["key"] = reward.key, ["quantity"] = (long)reward.quantity }
-                    )
-                ),
+                [Rewards] = Saved(rewards),
                 [Credited] = false,
             }
         );
@@ -33,9 +29,19 @@ public class PendingPurchases() : StateRecord("pendingPurchases")
 
     public bool IsCredited(string id) => Record(id)?.GetValueOrDefault(Credited) is true;
 
-    public List<RewardModel> RewardsOf(string id) =>
+    public List<RewardModel> RewardsOf(string id) => Read(Record(id)?.GetValueOrDefault(Rewards));
+
+    /// <summary>A purchase's rewards as a save holds them.</summary>
+    internal static DataList Saved(IEnumerable<RewardModel> rewards) =>
         [
-            .. (Record(id)?.GetValueOrDefault(Rewards) as DataList ?? [])
+            .. rewards.Select(reward =>
+                (object?)new DataMap { ["key"] = reward.key, ["quantity"] = (long)reward.quantity }
+            ),
+        ];
+
+    internal static List<RewardModel> Read(object? saved) =>
+        [
+            .. (saved as DataList ?? [])
                 .OfType<DataMap>()
                 .Select(reward => new RewardModel
                 {

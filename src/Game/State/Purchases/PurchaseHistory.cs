@@ -20,6 +20,10 @@ public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseH
             this[transactionID].Initialize(sku, transactionID, timestamp, price);
     }
 
+    /// <summary>Whether a whole save, such as one the server confirmed, holds the transaction.</summary>
+    public static bool Holds(DataMap save, string transactionID) =>
+        save.GetValueOrDefault("purchaseHistory") is DataMap history && history.ContainsKey(transactionID);
+
     public IEnumerable<PurchaseData> AllPurchases() => Map.Values;
 
     public int NumberOfPurchases() => Map.Count;

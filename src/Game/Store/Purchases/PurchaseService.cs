@@ -92,6 +92,9 @@ public static class PurchaseService
 
         var id = NewTransactionId(sku);
         User.PendingPurchases.Add(id, sku, models);
+        // Only a listed product leaves a record in the history, which is what tells that a save holds its purchase.
+        if (CatalogueItem(sku) is not null)
+            User.UnconfirmedPurchases.Add(id, sku, models, Account);
         Settle(id, request);
         if (request.IsAlive)
             request.AddHardCurrencyTransactionDone(Status.Success, "", 0);
@@ -118,7 +121,42 @@ public static class PurchaseService
     {
         foreach (var id in User.PendingPurchases.Ids)
             Settle(id, null);
+        SettleGivenWay();
     }
+
+    /// <summary>
+    /// Credits once more each purchase of this device that the save no longer holds: it was made on a save that gave
+    /// way to a newer one from another computer (or a game stopped before the save was written). It goes through the
+    /// pending record as a new purchase does, under its own transaction id, so the history holds it again. A purchase
+    /// made on another account's save went with that save, as the rest of it did.
+    /// </summary>
+    public static void SettleGivenWay()
+    {
+        var unconfirmed = User.UnconfirmedPurchases;
+        foreach (var id in unconfirmed.Ids)
+        {
+            if (User.PurchaseHistory.Contains(id) || User.PendingPurchases.Contains(id))
+                continue;
+            if (unconfirmed.AccountOf(id) != Account)
+            {
+                unconfirmed.Remove(id);
+                continue;
+            }
+            // Until its product is listed again (or the catalogue has come), as its credit would leave no record.
+            var sku = unconfirmed.SkuOf(id);
+            if (CatalogueItem(sku) is null)
+                continue;
+            HostLog.Info($"The purchase {id} of this device is missing from the save; it is credited again");
+            User.PendingPurchases.Add(id, sku, unconfirmed.RewardsOf(id));
+            Settle(id, null);
+        }
+    }
+
+    /// <summary>The purchases that a save the server confirmed holds, to forget: every later save is built on it.</summary>
+    public static List<string> ConfirmedIn(DataMap saved) =>
+        [.. User.UnconfirmedPurchases.Ids.Where(id => PurchaseHistory.Holds(saved, id))];
+
+    static string Account => ServiceLocator.Client.SocialId ?? "";
 
     static void Settle(string id, StateEntity? request)
     {

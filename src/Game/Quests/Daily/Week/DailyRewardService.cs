@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Quests;
 
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Copperpot.Game.Board;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
@@ -17,10 +20,12 @@ public class DailyRewardService : BaseService
     const string LatestTickKey = "DailyRewardLatestTick";
     const string ConsecutiveDayKey = "DailyRewardConsecutiveDay";
     const int FirstLevel = 10;
+    const string DeviceSalt = "daily-reward/";
 
     bool checkedOnThisGameOpen;
     int? dayToCollect;
     DailyRewardFlyingElementController? flyingElementController;
+    string? thisDevice;
 
     /// <summary>The collection before today's.</summary>
     public DateTime TimeOfLastCollect { get; private set; }
@@ -43,12 +48,8 @@ public class DailyRewardService : BaseService
         if (GameData.MaxLevel < FirstLevel)
             return;
 
-        TimeOfLastCollect =
-            long.TryParse(Preferences.GetString(LatestTickKey), out var ticks)
-            && ticks >= 0
-            && ticks <= DateTime.MaxValue.Ticks
-                ? new(ticks)
-                : default;
+        FollowSavedClaim();
+        TimeOfLastCollect = new(StoredTicks());
         if (!LatestCollectionWasInPastDay())
             return;
 
@@ -79,11 +80,45 @@ public class DailyRewardService : BaseService
         var reward = GetRewardForDay(day);
         if (dayToCollect is { } collected)
         {
+            var now = Clock.LocalNow.Ticks;
             Preferences.SetInt(ConsecutiveDayKey, collected);
-            Preferences.SetString(LatestTickKey, Clock.LocalNow.Ticks.ToString());
+            Preferences.SetString(LatestTickKey, now.ToString(CultureInfo.InvariantCulture));
+            // In the same save as the coins, which reaches the disk a while after the preferences.
+            Claims.Record(ThisDevice, now, collected);
             dayToCollect = null;
         }
         Contexts.sharedInstance.state.CreateEntity().AddGameDailyReward(reward);
         GameData.Coins += reward.Amount;
     }
+
+    /// <summary>
+    /// This device's streak as its last claim left it in the save: a game stopped after the preferences were written
+    /// but before the save lost that claim's coins, and offers the day again; one stopped the other way round kept the
+    /// coins, and counts the day. A save without this device's claim first takes the preferences as they stand, so
+    /// that the first claim has one to fall back on too.
+    /// </summary>
+    void FollowSavedClaim()
+    {
+        if (Claims.Of(ThisDevice) is not var (tick, day))
+        {
+            Claims.Record(ThisDevice, StoredTicks(), Preferences.GetInt(ConsecutiveDayKey));
+            return;
+        }
+        Preferences.SetString(LatestTickKey, tick.ToString(CultureInfo.InvariantCulture));
+        Preferences.SetInt(ConsecutiveDayKey, day);
+    }
+
+    /// <summary>The last collection's ticks; 0, never, for a value that is missing or no time.</summary>
+    static long StoredTicks() =>
+        long.TryParse(Preferences.GetString(LatestTickKey), CultureInfo.InvariantCulture, out var ticks)
+        && ticks >= 0
+        && ticks <= DateTime.MaxValue.Ticks
+            ? ticks
+            : 0;
+
+    static DailyRewardClaims Claims => ServiceLocator.UserState.DailyRewardClaims;
+
+    /// <summary>The save travels to the player's other devices, so it knows this one by a digest of its id.</summary>
+    string ThisDevice =>
+        thisDevice ??= Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(DeviceSalt + Device.Id))[..8]);
 }
