@@ -32,13 +32,19 @@ public class TutorialLauncher : TrellisCoreBehaviour
             .Load<Template>(asset)
             .WithValue(template =>
             {
-                if (IsAlive)
+                // A tutorial that fails as it is made must not leave the loading overlay over the scene for good.
+                try
                 {
-                    template?.Create(Node).Get<IConfigurableTutorialAsset>()?.Text = text;
-                    overlay.SetActive(false);
+                    if (IsAlive)
+                        template?.Create(Node).Get<IConfigurableTutorialAsset>()?.Text = text;
                 }
-                if (assetService.IsValidAssetGuid(asset?.GUID))
-                    assetService.ReleaseAsset(asset!);
+                finally
+                {
+                    if (IsAlive)
+                        overlay.SetActive(false);
+                    if (assetService.IsValidAssetGuid(asset?.GUID))
+                        assetService.ReleaseAsset(asset!);
+                }
             });
     }
 }

@@ -57,6 +57,25 @@ public sealed class TutorialTests
         Assert.False(launcher.overlay.ActiveSelf);
     }
 
+    [Fact]
+    public void A_tutorial_that_fails_as_it_is_made_still_takes_the_loading_overlay_away()
+    {
+        using var app = Start();
+        var launcher = Launcher(app);
+
+        app.Host.ExpectError("the hint cannot be written", () =>
+        {
+            BootedApp
+                .Resolve<IEventService>()
+                .Dispatch<ShowTutorialEvent>(show =>
+                    (show.id, show.asset, show.text) = ("dig", new("tutorials/Dig"), Hint.Unwritable)
+                );
+            app.Host.RunFor(1);
+        });
+
+        Assert.False(launcher.overlay.ActiveSelf);
+    }
+
     AssetApp Start() =>
         new AssetApp(root =>
         {
@@ -104,9 +123,12 @@ public sealed class TutorialTests
     {
         public string? Shown { get; private set; }
 
+        public const string Unwritable = "unwritable";
+
         public string? Text
         {
-            set => Shown = value;
+            set =>
+                Shown = value is Unwritable ? throw new InvalidOperationException("the hint cannot be written") : value;
         }
     }
 

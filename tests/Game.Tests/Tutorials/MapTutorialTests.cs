@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Autoplay;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
@@ -66,6 +67,29 @@ public class MapTutorialTests
             FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
             game.RunUntil(() => IsShown("FTUE_Tasks_2"), 5, "the lesson speaks over the open list");
         });
+
+    /// <summary>
+    /// A game restarted with events running reaches the tasks lesson over a list opened at once, in the first message
+    /// of the scene: the lesson puts its first words away and speaks its next a frame later, once, and on.
+    /// </summary>
+    [Fact]
+    public void The_tasks_lesson_of_a_restarted_game_with_events_running_opens_its_pop_up_once_and_goes_on()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            LiveEventStage.StartNow(game, [.. Enum.GetValues<LiveEventData.EventType>().Skip(1)]);
+            game.Quit();
+        });
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            game.RunFor(5);
+            Assert.False(IsShown("FTUE_Tasks_1"));
+            game.Quit();
+        });
+    }
 
     [Fact]
     public void The_task_lists_opening_is_reported_as_the_fourth_step_once_by_its_listener() =>

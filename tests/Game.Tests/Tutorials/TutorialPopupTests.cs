@@ -278,6 +278,25 @@ public class TutorialPopupTests
             game.RunUntil(() => !TestGame.IsOpen(TutorialNonProgressionDialog.DialogId), 5, "the last page closes");
         });
 
+    /// <summary>
+    /// A message closed while its pop-up is still being made never comes on screen: it would stand there for good, its
+    /// close already spent. The scene's reading ahead of the same pop-up answers first, as the two meet here.
+    /// </summary>
+    [Fact]
+    public void A_message_closed_before_its_pop_up_stands_never_shows()
+    {
+        using var game = TestGame.AtTerms();
+        game.ExpectError($"Attempting to add dialog {TutorialSequencePopup.DialogId} to prefabMap", () =>
+        {
+            TutorialSequencePopup.Open(new("FTUE_Tasks_1", TutorialSequencePopUpShowType.FromTop));
+            Assert.False(UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
+            TutorialSequencePopup.Close();
+            game.RunFor(2);
+        });
+        Assert.False(UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
+        Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+    }
+
     static bool Shows(string key) =>
         Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
 }

@@ -196,8 +196,17 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
             _ => throw new ArgumentOutOfRangeException(nameof(message)),
         };
 
-    public static void Open(TutorialMessage message) =>
-        UIManager.Instance.OpenDialog<TutorialSequencePopup>(DialogId, true, popup => popup.Init(message));
+    public static void Open(TutorialMessage message)
+    {
+        var coming = new Coming();
+        Underway.Value.Add(coming);
+        UIManager.Instance.OpenDialog<TutorialSequencePopup>(DialogId, true, popup =>
+        {
+            Underway.Value.Remove(coming);
+            popup.Init(message);
+            popup.withdrawn = coming.Withdrawn;
+        });
+    }
 
     /// <summary>Opens a message with a continue button, and waits for that.</summary>
     public static IEnumerator OpenAndWait(TutorialMessage message)
@@ -207,7 +216,30 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         yield return Wait.Until(() => continued);
     }
 
-    public static void Close() => UIManager.Instance.CloseDialog(DialogId);
+    /// <summary>
+    /// Puts away the newest message on screen or, if none is, the messages still on their way, which would otherwise
+    /// come after their lesson had gone on and wait for good for a close that has already been.
+    /// </summary>
+    public static void Close()
+    {
+        if (!UIManager.Instance.IsDialogOpen(DialogId))
+        {
+            Underway.Value.ForEach(coming => coming.Withdrawn = true);
+            Underway.Value.Clear();
+        }
+        UIManager.Instance.CloseDialog(DialogId);
+    }
+
+    /// <summary>A message whose pop-up is being made.</summary>
+    sealed class Coming
+    {
+        public bool Withdrawn;
+    }
+
+    static readonly EngineLocal<List<Coming>> Underway = new(() => []);
+
+    /// <summary>Closed before it came: it goes again as soon as it stands, unseen.</summary>
+    bool withdrawn;
 
     public override bool IgnoreClickBg() => message.Background == BgType.Unchanged;
 
@@ -324,7 +356,7 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
 
     void Init(TutorialMessage shown)
     {
-        message = shown;
+        (message, withdrawn) = (shown, false);
         if (!movedToCanvas)
             home = Node.Parent;
         if ((shown.OverBoard ? Stage.Find<InGameTutorialCanvasRoot>()?.Node : null) is { } canvas)
@@ -358,6 +390,11 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         // The interface is released before the wait, or the pop-up that is in the way could not be continued.
         yield return null;
         onTransitionComplete();
+        if (withdrawn)
+        {
+            UIManager.Instance.CloseDialog(this, immediate: true);
+            yield break;
+        }
         yield return Wait.While(() => IsTutorialSequenceInProgress);
         OnScreen.Value = this;
         if (message.IsClickBgShown)
