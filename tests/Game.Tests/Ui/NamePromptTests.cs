@@ -5,12 +5,18 @@ using Copperpot.Game.Ui;
 
 public class NamePromptTests
 {
-    /// <summary>OK greys while the field is blank; the player is told why, and how long a name may be.</summary>
+    /// <summary>
+    /// OK greys while the field is blank; the player is told why, and how long a name may be, on one line that leaves
+    /// the card as tall as it was.
+    /// </summary>
     [Theory]
-    [BothSizes]
-    public void A_name_typed_away_says_why_ok_is_grey_until_a_name_comes_back(int width, int height) =>
+    [InlineData("en_us", 1280, 720)]
+    [InlineData("es_es", 1280, 720)]
+    [InlineData("en_us", 1920, 1080)]
+    public void A_name_typed_away_says_why_ok_is_grey_until_a_name_comes_back(string locale, int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
             GameData.UsersName = "Mira";
             UIManager.Instance.OpenDialog<NameInputPopup>(NameInputPopup.DialogId, false, popup =>
                 popup.SetExistingName()
@@ -20,6 +26,8 @@ public class NamePromptTests
             var field = popup.Node.GetAllInChildren<TextField>().Single();
             var line = popup.Node.GetAllInChildren<Label>().Single(label => label.Style.Color == Palette.Coral);
             Assert.Equal("", line.Text);
+            // The dialog's root is its card.
+            var tall = ((RectNode)popup.Node).ScreenRect().Height;
 
             field.Text = "";
             game.RunFor(0.2);
@@ -31,6 +39,7 @@ public class NamePromptTests
                 line.Node.ActiveInHierarchy && card.Contains(shown.Min) && card.Contains(shown.Max),
                 $"the line stands at {shown}"
             );
+            Assert.Equal(tall, card.Height, 1f);
 
             field.Text = "Tom";
             game.RunFor(0.2);
