@@ -250,4 +250,30 @@ public class EventHubScrollTests
             Assert.True(held < eventsEnd - view.Width / unit / 4f, $"the strip was held at {held}");
             Assert.Equal(held, SettleAndWatch(_ => { }), 0.5f);
         });
+
+    /// <summary>A drag taken up while the strip glides to a panel stops the glide where the hand holds it.</summary>
+    [Fact]
+    public void A_strip_taken_in_hand_on_its_way_to_the_challenges_stays_in_the_hand_and_forgets_the_ask() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hub = OpenHub(game);
+            var view = hub.eventsAreaScrollView.Viewport.ScreenRect();
+            var unit = view.Width / hub.eventsAreaScrollView.Viewport.Size.X;
+            DailyChallengeService.Instance.autoScrollToDailyChallenges = true;
+            game.Click(Texts.Get("EventHub_DailyTab"));
+
+            game.Press(view.Center);
+            for (var i = 1; i <= 4; i++)
+            {
+                InputFeed.Current.MovePointer(view.Center - new Vector2(i * 10f * unit, 0f));
+                game.Step();
+            }
+            var held = ScrolledX(hub);
+            game.Step(30);
+
+            Assert.Equal(held, ScrolledX(hub), 0.5f);
+            Assert.True(-held < hub.eventHubPanelsCalculatedPositions[1] - 1f, $"the strip went on to {-held}");
+            Assert.False(DailyChallengeService.Instance.autoScrollToDailyChallenges);
+            game.Release();
+        });
 }

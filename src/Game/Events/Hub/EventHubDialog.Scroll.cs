@@ -74,7 +74,7 @@ partial class EventHubDialog
             Horizontal = true,
             HorizontalScrollbar = dialog.eventsScrollBar,
         };
-        dialog.eventsAreaScrollView.DragStarted += () => content.KillTweens();
+        dialog.eventsAreaScrollView.DragStarted += dialog.StopGliding;
         dialog.eventsAreaScrollView.DragEnded += dialog.SettleOnAPanel;
         // The panels stand a little taller than the room between the tabs and the frame, whose rims they may cross.
         return new RectNode("EventsArea")
@@ -210,6 +210,13 @@ partial class EventHubDialog
             return;
         var landing = Math.Clamp(rest, eventsEnd, dailyAt);
         GlideTo(landing - eventsEnd < dailyAt - landing ? eventsEnd : dailyAt, pageSettleSeconds, Ease.OutCubic);
+    }
+
+    // The player's hand overrules a glide; one that was taking the strip to the challenges has done its asking.
+    void StopGliding()
+    {
+        if (eventsContentPanelRect.KillTweens() > 0)
+            Service.autoScrollToDailyChallenges = false;
     }
 
     /// <summary>Scrolls the strip to a position, settling on whole units; a drag taken up on the way stops it.</summary>
