@@ -25,8 +25,11 @@ public class LoadingCurtainTests
             );
         });
 
-    [Fact]
-    public void The_tip_grows_in_and_shrinks_away_without_ever_turning_see_through() =>
+    // A card at a tenth of its size is a smudge on the leaves: it is drawn at a readable size or not at all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tip_eases_in_and_out_at_a_readable_size_without_ever_turning_see_through(bool fromEdges) =>
         TestGame.OnFreshMap(game =>
         {
             var curtain = Stage.Find<LoadingImageMediator>()!;
@@ -36,7 +39,12 @@ public class LoadingCurtainTests
                     group.Node.Get<Animator>() is not null
                     && group.Node.GetAllInChildren<Label>(includeInactive: true).Count > 0
                 );
-            var (covered, hidden) = (false, false);
+            var (edged, covered, hidden) = (false, false, false);
+            if (fromEdges)
+            {
+                curtain.ShowEdges(() => edged = true);
+                game.RunUntil(() => edged, 5);
+            }
             var sizes = new List<float>();
             game.AfterFrame = () =>
             {
@@ -53,9 +61,32 @@ public class LoadingCurtainTests
             curtain.Hide(() => hidden = true);
             game.RunUntil(() => hidden, 5);
 
-            Assert.Equal(0f, sizes[0], 3);
-            Assert.Contains(sizes, size => size is > 0.1f and < 0.9f);
+            Assert.All(sizes, size => Assert.True(size is 0f or >= 0.85f, $"the tip is drawn at {size:0.00}"));
+            Assert.Contains(sizes, size => size is > 0.85f and < 0.99f);
             Assert.Equal(0f, sizes[^1], 3);
+        });
+
+    [Fact]
+    public void On_the_way_into_a_level_no_curtain_draws_its_tip_shrunken() =>
+        TestGame.OnFreshMap(game =>
+        {
+            (GameData.MaxLevel, GameData.Lives) = (3, 5);
+            var sizes = new List<float>();
+            game.AfterFrame = () =>
+                sizes.AddRange(
+                    Stage
+                        .FindAll<LoadingImageMediator>()
+                        .SelectMany(curtain => curtain.Node.GetAllInChildren<CanvasGroup>())
+                        .Where(group => group.Node.Get<Animator>() is not null && group.Node.ActiveInHierarchy)
+                        .Select(group => group.Node.LocalScale.X)
+                );
+
+            LevelSetupService.OpenLevel(3, GamePlayType.LevelBased);
+            game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.Ingame.Name, 30, "the level");
+            game.RunFor(2);
+
+            Assert.Contains(sizes, size => size >= 0.99f);
+            Assert.All(sizes, size => Assert.True(size is 0f or >= 0.85f, $"a tip is drawn at {size:0.00}"));
         });
 
     [Fact]

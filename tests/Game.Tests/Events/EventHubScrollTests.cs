@@ -177,4 +177,103 @@ public class EventHubScrollTests
             Assert.Equal(0f, ScrolledX(hub), 0.5f);
             Assert.True(Headed("EventHub_Events"));
         });
+
+    /// <summary>
+    /// Let go across the seam of the two panels, the strip neither drifts on with the day's panel half in view nor rests
+    /// there: it settles on the panel nearer to where it would have come to rest, while a drag within the events scrolls
+    /// them freely.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void A_strip_let_go_across_the_seam_of_its_panels_settles_on_the_nearer_one(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            var hub = OpenHub(game);
+            var view = hub.eventsAreaScrollView.Viewport.ScreenRect();
+            var unit = view.Width / hub.eventsAreaScrollView.Viewport.Size.X;
+            var strip = hub.eventsContentPanelRect.ScreenRect();
+            var dailyAt = hub.eventHubPanelsCalculatedPositions[1];
+            var eventsEnd = (hub.eventHubPanels[1].ScreenRect().X - strip.X) / unit - view.Width / unit;
+            Assert.True(eventsEnd > view.Width / unit / 2f && dailyAt > eventsEnd, $"{eventsEnd} before {dailyAt}");
+            var y = view.Center.Y;
+            var (right, left) = (new Vector2(view.Max.X - 40f, y), new Vector2(view.Min.X + 40f, y));
+
+            // A pull held still before it lets go leaves the strip where the finger left it.
+            float PullAndHold(float units)
+            {
+                game.Press(right);
+                for (var i = 1; i <= 20; i++)
+                {
+                    InputFeed.Current.MovePointer(right + new Vector2(units * unit * i / 20f, 0f));
+                    game.Step();
+                }
+                game.Step(30);
+                var held = -ScrolledX(hub);
+                game.Release();
+                return held;
+            }
+            float Scrolled() => -ScrolledX(hub);
+            float SettleAndWatch(Action<float> each)
+            {
+                for (var frame = 0; frame < 90; frame++)
+                {
+                    game.Step();
+                    each(Scrolled());
+                }
+                return Scrolled();
+            }
+
+            // Flung from the first events towards the day's panel: it arrives there at once and stays.
+            game.Drag(right, left, frames: 5);
+            var frames = 0;
+            Assert.Equal(
+                dailyAt,
+                SettleAndWatch(at =>
+                {
+                    if (at > eventsEnd + 0.5f && at < dailyAt - 0.5f)
+                        frames++;
+                }),
+                0.5f
+            );
+            Assert.True(frames <= hub.pageSettleSeconds * 60f + 2, $"the seam stayed in view {frames} frames");
+            Assert.Equal(1, hub.currentShowingPanel);
+
+            var seam = dailyAt - eventsEnd;
+            PullAndHold(seam * 0.3f);
+            Assert.Equal(dailyAt, SettleAndWatch(_ => { }), 0.5f);
+
+            PullAndHold(seam * 0.7f);
+            Assert.Equal(eventsEnd, SettleAndWatch(_ => { }), 0.5f);
+            Assert.Equal(0, hub.currentShowingPanel);
+
+            var held = PullAndHold(view.Width / unit / 3f);
+            Assert.True(held < eventsEnd - view.Width / unit / 4f, $"the strip was held at {held}");
+            Assert.Equal(held, SettleAndWatch(_ => { }), 0.5f);
+        });
+
+    /// <summary>A drag taken up while the strip glides to a panel stops the glide where the hand holds it.</summary>
+    [Fact]
+    public void A_strip_taken_in_hand_on_its_way_to_the_challenges_stays_in_the_hand_and_forgets_the_ask() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hub = OpenHub(game);
+            var view = hub.eventsAreaScrollView.Viewport.ScreenRect();
+            var unit = view.Width / hub.eventsAreaScrollView.Viewport.Size.X;
+            DailyChallengeService.Instance.autoScrollToDailyChallenges = true;
+            game.Click(Texts.Get("EventHub_DailyTab"));
+
+            game.Press(view.Center);
+            for (var i = 1; i <= 4; i++)
+            {
+                InputFeed.Current.MovePointer(view.Center - new Vector2(i * 10f * unit, 0f));
+                game.Step();
+            }
+            var held = ScrolledX(hub);
+            game.Step(30);
+
+            Assert.Equal(held, ScrolledX(hub), 0.5f);
+            Assert.True(-held < hub.eventHubPanelsCalculatedPositions[1] - 1f, $"the strip went on to {-held}");
+            Assert.False(DailyChallengeService.Instance.autoScrollToDailyChallenges);
+            game.Release();
+        });
 }

@@ -51,20 +51,25 @@ partial class LoadingImageMediator
             )
         );
 
+    // The tip is drawn only at a size that can be read: it pops in a little small and settles, and steps back a
+    // little before it goes, so no frame shows a shrunken card on the leaves.
+    const float HintSmallest = 0.86f;
+
     static StateMachine HintMachine =>
         new(
             new AnimatorState(new Clip("Invisible", 0f).Fade("", (0f, 1f)).Scale("", (0f, 0f))).When(
                 "IsVisible",
                 true,
-                "Visible",
-                fade: 0.18f
+                "Visible"
             ),
-            new AnimatorState(new Clip("Visible", 0f).Fade("", (0f, 1f)).Scale("", (0f, 1f))).When(
-                "IsVisible",
-                false,
-                "Invisible",
-                fade: 0.18f
+            new AnimatorState(
+                new Clip("Visible", 0.16f).Fade("", (0f, 1f)).Scale("", (0f, HintSmallest), (0.16f, 1f, Ease.OutCubic))
+            ).When("IsVisible", false, "Leaving"),
+            new AnimatorState(
+                new Clip("Leaving", 0.08f).Fade("", (0f, 1f)).Scale("", (0f, 1f), (0.08f, HintSmallest, Ease.InQuad))
             )
+                .When("IsVisible", true, "Visible")
+                .Then("Invisible")
         );
 
     [SceneNamed("MapScene")]

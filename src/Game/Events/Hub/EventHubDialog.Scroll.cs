@@ -9,7 +9,8 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// The events and the day's challenges lie side by side in one strip that the player drags across, and the tabs
-/// scroll it to either. The header and the tabs follow whichever panel the strip shows.
+/// scroll it to either. The header and the tabs follow whichever panel the strip shows. Within a panel a drag scrolls
+/// freely; one that would leave the strip resting across the seam of the two settles on the nearer panel instead.
 /// </summary>
 partial class EventHubDialog
 {
@@ -34,6 +35,9 @@ partial class EventHubDialog
     public float scrollForceDisplacement = 8f;
 
     public float snapDurationDelay = 0.15f;
+
+    /// <summary>How long a drag let go across the seam of the panels takes to settle on one.</summary>
+    public float pageSettleSeconds = 0.25f;
 
     public bool checkHeader;
 
@@ -70,6 +74,8 @@ partial class EventHubDialog
             Horizontal = true,
             HorizontalScrollbar = dialog.eventsScrollBar,
         };
+        dialog.eventsAreaScrollView.DragStarted += dialog.StopGliding;
+        dialog.eventsAreaScrollView.DragEnded += dialog.SettleOnAPanel;
         // The panels stand a little taller than the room between the tabs and the frame, whose rims they may cross.
         return new RectNode("EventsArea")
             .Stretch(new Padding(-RimReach, -12f, -RimReach, -14f))
@@ -182,6 +188,40 @@ partial class EventHubDialog
         var at = eventsContentPanelRect.AnchoredPosition.X;
         if (target != 0f && MathF.Abs(target - at) < minimunScrollDisplacement)
             target += scrollForceDisplacement;
+        GlideTo(target, snapDurationDelay, Ease.OutQuad, () => Service.autoScrollToDailyChallenges = false);
+    }
+
+    /// <summary>
+    /// Where a let-go strip would coast to, seen against the stretch where both panels show: the last events' cards
+    /// at the window's right edge on one side, the day's panel where its tab puts it on the other. A strip that would
+    /// cross or rest in that stretch settles on the panel nearer to where it would have come to rest.
+    /// </summary>
+    void SettleOnAPanel()
+    {
+        if (!isScrollPositionsCalculated || !ContentIsWider || !DailyEnabled || eventHubPanels.Count <= DailyPanel)
+            return;
+        var view = eventsAreaScrollView;
+        var scrolled = -eventsContentPanelRect.AnchoredPosition.X;
+        var coast = view.Inertia ? -view.Velocity.X / -MathF.Log(view.DecelerationRate) : 0f;
+        var rest = scrolled + coast;
+        var dailyAt = eventHubPanelsCalculatedPositions[DailyPanel];
+        var eventsEnd = Math.Clamp(LeftEdge(eventHubPanels[DailyPanel]) - WindowWidth, 0f, dailyAt);
+        if (MathF.Max(scrolled, rest) <= eventsEnd || MathF.Min(scrolled, rest) >= dailyAt)
+            return;
+        var landing = Math.Clamp(rest, eventsEnd, dailyAt);
+        GlideTo(landing - eventsEnd < dailyAt - landing ? eventsEnd : dailyAt, pageSettleSeconds, Ease.OutCubic);
+    }
+
+    // The player's hand overrules a glide; one that was taking the strip to the challenges has done its asking.
+    void StopGliding()
+    {
+        if (eventsContentPanelRect.KillTweens() > 0)
+            Service.autoScrollToDailyChallenges = false;
+    }
+
+    /// <summary>Scrolls the strip to a position, settling on whole units; a drag taken up on the way stops it.</summary>
+    void GlideTo(float target, float seconds, Ease ease, Action? done = null)
+    {
         eventsAreaScrollView.StopMovement();
         var content = eventsContentPanelRect;
         content.KillTweens();
@@ -190,9 +230,10 @@ partial class EventHubDialog
                 () => content.AnchoredPosition.X,
                 x => content.AnchoredPosition = content.AnchoredPosition with { X = MathF.Round(x) },
                 -target,
-                snapDurationDelay
+                seconds
             )
-            .OnComplete(() => Service.autoScrollToDailyChallenges = false)
+            .Eased(ease)
+            .OnComplete(() => done?.Invoke())
             .For(content);
     }
 

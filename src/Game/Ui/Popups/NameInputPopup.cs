@@ -12,6 +12,7 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
     const float FocusDelay = 1f;
     const float FieldSelectedStep = 15.1f;
     const float NameAcceptedStep = 15.2f;
+    const string NameNeededKey = "NameInput_Required";
 
     /// <summary>Fired once, when a name has been accepted.</summary>
     public GenericAction? OnPopupDisable;
@@ -21,6 +22,7 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
     TextField inputField = null!;
     Label filterMessageText = null!;
     bool viewCloseButton;
+    bool sayingNameIsNeeded;
 
     public bool SendAnalytics { get; set; }
 
@@ -54,7 +56,7 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
     public override void OnCreate()
     {
         (inputField.Validator, inputField.CharacterLimit) = (NameValidation.ValidateInput, LongestName);
-        inputField.ValueChanged += _ => RefreshAcceptButton();
+        inputField.ValueChanged += OnNameEdited;
         inputField.Submitted += _ => acceptButton.OnPressed();
         acceptButton.Bind(OnAcceptPressed);
         closeButton.Bind(CancelDialog);
@@ -63,7 +65,8 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
     public override void OnOpen()
     {
         base.OnOpen();
-        (filterMessageText.Text, inputField.Text) = ("", GameData.UsersName ?? "");
+        inputField.SetTextWithoutNotify(GameData.UsersName ?? "");
+        (filterMessageText.Text, sayingNameIsNeeded) = ("", false);
         inputField.Selected += OnFirstSelection;
         closeButton.Node.SetActive(viewCloseButton);
         RefreshAcceptButton();
@@ -100,6 +103,17 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
             ClubLink.UpdateName(name);
             CloseDialog();
         }
+    }
+
+    // A name typed away greys OK; the line under the field says why, and gives way to the word filter's message.
+    void OnNameEdited(string text)
+    {
+        RefreshAcceptButton();
+        var blank = !NameValidation.NameIsVisible(text);
+        if (blank && (sayingNameIsNeeded || filterMessageText.Text.Length == 0))
+            (filterMessageText.Text, sayingNameIsNeeded) = (Texts.Get(NameNeededKey, LongestName), true);
+        else if (!blank && sayingNameIsNeeded)
+            (filterMessageText.Text, sayingNameIsNeeded) = ("", false);
     }
 
     void RefreshAcceptButton() =>

@@ -27,6 +27,11 @@ public class ScrollView
     /// <summary>Raised with the normalized position whenever it changes.</summary>
     public event Action<Vector2>? ValueChanged;
 
+    public event Action? DragStarted;
+
+    /// <summary>Raised as the pointer lets go, with <see cref="Velocity"/> still the speed that it leaves the content.</summary>
+    public event Action? DragEnded;
+
     /// <summary>A child of the viewport.</summary>
     public RectNode Content { get; set; } = null!;
 
@@ -101,8 +106,10 @@ public class ScrollView
 
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
-        if (Viewport.ScreenToLocal(pointer.Position) is { } point)
-            (dragStart, contentStart, IsDragging) = (point, Content.AnchoredPosition, true);
+        if (Viewport.ScreenToLocal(pointer.Position) is not { } point)
+            return;
+        (dragStart, contentStart, IsDragging) = (point, Content.AnchoredPosition, true);
+        DragStarted?.Invoke();
     }
 
     public virtual void OnDrag(PointerEvent pointer)
@@ -116,7 +123,13 @@ public class ScrollView
         Content.AnchoredPosition += Movement == ScrollMovement.Elastic ? overshoot - stretch : overshoot;
     }
 
-    public virtual void OnEndDrag(PointerEvent pointer) => IsDragging = false;
+    public virtual void OnEndDrag(PointerEvent pointer)
+    {
+        if (!IsDragging)
+            return;
+        IsDragging = false;
+        DragEnded?.Invoke();
+    }
 
     public virtual void OnScroll(PointerEvent pointer)
     {
