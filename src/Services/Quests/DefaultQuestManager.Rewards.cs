@@ -94,8 +94,8 @@ partial class DefaultQuestManager
     }
 
     /// <summary>
-    /// Hands out the rewards of a completed quest once. They are built before the quest is marked as rewarded, so a
-    /// reward that cannot be built leaves the quest completed, to be taken when its configuration is mended.
+    /// Hands out the rewards of a completed quest once. They and their version are read before the quest is marked as
+    /// rewarded, so a configuration that cannot be read leaves the quest completed, to be taken when it is mended.
     /// </summary>
     public DataMap? GetReward(string id)
     {
@@ -106,8 +106,10 @@ partial class DefaultQuestManager
         )
             return null;
         DataMap rewards;
+        int rewardsVersion;
         try
         {
+            rewardsVersion = Data.Opt(quest, REWARDS_VERSION_KEY, 0);
             rewards = BuildRewards(quest);
         }
         catch (Exception e)
@@ -116,7 +118,7 @@ partial class DefaultQuestManager
             return null;
         }
         ChangeState(id, QuestState.RewardsGranted);
-        record[REWARDS_VERSION_KEY] = Data.Opt(quest, REWARDS_VERSION_KEY, 0);
+        record[REWARDS_VERSION_KEY] = rewardsVersion;
         SaveIfDirty();
         return rewards;
     }

@@ -145,6 +145,28 @@ public class ServerQuestRewardTests
         Assert.Equal((DailyCoins, QuestState.RewardsGranted), back);
     }
 
+    /// <summary>
+    /// The quest engine marks a quest rewarded as it hands the rewards over, so one that the game cannot read must not
+    /// keep the others from being credited.
+    /// </summary>
+    [Fact]
+    public void A_reward_whose_amount_cannot_be_read_is_left_out_and_the_others_are_credited() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Odd = """
+                {"__zr": {"quests": {"odd": {"title": "odd", "unlock": {"eval": "true"}, "completion": {},
+                  "rewards": {"lots": {"type": "coins", "amount": "lots"}, "coins": {"type": "coins", "amount": 40}}}}}}
+                """;
+            game.Server.PublishConfiguration("copperpot", JSON.Parse<DataMap>(Odd)!);
+            ServiceLocator.Client.Update();
+            game.RunFor(5);
+            var coins = GameData.Coins;
+
+            Service.Run();
+
+            Assert.Equal((QuestState.RewardsGranted, coins + 40), (StateOf("odd"), GameData.Coins));
+        });
+
     /// <summary>The folder as a process killed at this moment leaves it.</summary>
     static void Copy(TestGame game, string to)
     {

@@ -252,6 +252,7 @@ public class RecurrenceTests
     [InlineData("HOURLY", 1L, 175_321, "2021-01-01 00:00", 169)]
     [InlineData("WEEKLY", 2L, 522, "2020-12-21 00:00", 1)]
     [InlineData("MONTHLY", 1L, 241, "2021-01-01 00:00", 1)]
+    [InlineData("DAILY", 2_147_483_647L, 1, "2001-01-01 00:00", 1)]
     public void An_old_unbounded_series_starts_at_the_period_reached_now(
         string freq,
         long interval,
@@ -294,6 +295,23 @@ public class RecurrenceTests
         Assert.Empty(Dates(Pattern("start", "2021/01/01 00:00:00", "freq", "DAILY", "count", 0L)));
         Assert.Empty(Dates(Pattern("start", "2021/01/01 00:00:00", "freq", "DAILY", "count", "3")));
         Assert.Equal(0, Recurrence.Evaluate(Pattern("freq", "DAILY")).RecurrenceCount);
+    }
+
+    /// <summary>Seconds over a century would fill the memory long before the series ends.</summary>
+    [Fact]
+    public void A_series_too_long_to_hold_stops_at_its_millionth_date_and_says_so()
+    {
+        var log = new RecordingLogger();
+        var pattern = new RecurrencePattern(
+            Data.Obj("start", "2000/01/01 00:00:00", "freq", "SECONDLY", "until", "2100/01/01 00:00:00"),
+            log
+        );
+
+        var dates = Dates(pattern);
+
+        Assert.Equal(RecurrenceEvaluator.maxOccurrences, dates.Count);
+        Assert.Equal(Utc(2000, 1, 12, 13, 46).AddSeconds(39), dates[^1]);
+        Assert.Equal(["The recurrence rule has more than {0} occurrences; the later ones are left out."], log.Warnings);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public sealed class QuestManagerTests : IDisposable
             "rewards": {"coins": {"type": "coins", "amount": 50}, "lives": {"type": "lives", "value": 2}}
           },
           "broken": {"unlock": {"eval": "true"}, "completion": {}, "rewards": {"x": {"amount": 5}}},
+          "misversioned": {"unlock": {"eval": "true"}, "completion": {}, "rewardsVersion": "v2",
+                           "rewards": {"coins": {"type": "coins", "amount": 5}}},
           "gift": {"unlock": {"eval": "true"}, "completion": {}, "rewards": {
             "gems": {"type": "gems", "amount": 3, "source": "level"}, "pack": {"type": "x", "amount": 1, "source": "pack"}}},
           "shelf": {"unlock": {"contains": {"level": "gold", "bag": "gold"}}, "completion": {}},
@@ -103,16 +105,18 @@ public sealed class QuestManagerTests : IDisposable
         Assert.Equal(QuestState.RewardsGranted, Data.Get<int>(saved, "quests.stars.state"));
     }
 
-    [Fact]
-    public void Rewards_that_cannot_be_built_leave_the_quest_completed_instead_of_losing_them()
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("misversioned")]
+    public void Rewards_that_cannot_be_built_leave_the_quest_completed_instead_of_losing_them(string id)
     {
         Manager.RunChecks();
-        Assert.True(Manager.ActivateQuest("broken"));
+        Assert.True(Manager.ActivateQuest(id));
         Manager.RunChecks();
-        Assert.Equal(QuestState.Completed, State("broken"));
+        Assert.Equal(QuestState.Completed, State(id));
 
-        Assert.Null(Manager.GetReward("broken"));
-        Assert.Equal(QuestState.Completed, State("broken"));
+        Assert.Null(Manager.GetReward(id));
+        Assert.Equal(QuestState.Completed, State(id));
     }
 
     [Fact]

@@ -121,12 +121,27 @@ public class ServerQuestService : BaseService, IDisposable
         {
             if (value is not DataMap reward)
                 continue;
-            if (Enum.TryParse<RewardType>(Data.Opt<string>(reward, "type"), ignoreCase: true, out var type))
-                credited.Add(new(type, Data.Opt(reward, "amount", 0L)));
-            else
+            if (!Enum.TryParse<RewardType>(Data.Opt<string>(reward, "type"), ignoreCase: true, out var type))
                 HostLog.Warning($"The server quest {id} names a reward this game does not know: {reward}");
+            else if (AmountOf(reward) is not { } amount)
+                HostLog.Warning($"The server quest {id} names a reward whose amount this game cannot read: {reward}");
+            else
+                credited.Add(new(type, amount));
         }
         RewardProvider.ApplyRewardToUser(credited, "serverQuest", id);
+    }
+
+    // The quest is rewarded already, so an amount that cannot be read must not keep the others from being credited.
+    static long? AmountOf(DataMap reward)
+    {
+        try
+        {
+            return Data.Opt(reward, "amount", 0L);
+        }
+        catch (DataError)
+        {
+            return null;
+        }
     }
 
     static string TitleOf(QuestManager quests, string id) =>

@@ -16,6 +16,13 @@ public sealed class RecurrenceEvaluator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const int maxDaysForInfinitePattern = 7;
 
+    /// <summary>
+    /// The most dates one expansion collects. A bounded series of seconds over years would otherwise fill the memory
+    /// before it ends; no quest window needs more.
+    /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as its neighbours")]
+    public const int maxOccurrences = 1_000_000;
+
     /// <summary>First day of the week for week numbers; each evaluated pattern with a week start replaces it.</summary>
     public int calendarWeekStartDay { get; private set; } = 1;
 
@@ -59,6 +66,7 @@ public sealed class RecurrenceEvaluator
         var untilSet = pattern.Until != DateTime.MinValue;
         var lastCandidate = DateTime.MinValue;
         var (rejected, emptyRun) = (0, 0);
+        var full = false;
         while (pattern.Count < 0 || dates.Count < pattern.Count)
         {
             if (untilSet && lastCandidate > pattern.Until)
@@ -85,6 +93,11 @@ public sealed class RecurrenceEvaluator
                         rejected++;
                     else if (pattern.Count > 0 && dates.Count + rejected >= pattern.Count)
                         break;
+                    else if (dates.Count == maxOccurrences)
+                    {
+                        full = true;
+                        break;
+                    }
                     else
                     {
                         dates.Add(candidate);
@@ -93,6 +106,14 @@ public sealed class RecurrenceEvaluator
                     }
                 }
                 emptyRun = 0;
+            }
+            if (full)
+            {
+                pattern.Report(
+                    "The recurrence rule has more than {0} occurrences; the later ones are left out.",
+                    maxOccurrences
+                );
+                break;
             }
             if (Increment(cursor, pattern) is not { } stepped)
                 break;
@@ -124,18 +145,27 @@ public sealed class RecurrenceEvaluator
         return (cursor, count);
     }
 
+    /// <summary>The length of one step, or none when it varies or reaches past the calendar's end.</summary>
     static TimeSpan? FixedStep(RecurrencePattern pattern)
     {
         var n = pattern.Interval < 1 ? 1 : pattern.Interval;
-        return pattern.Freq switch
+        try
         {
-            Recurrence.Secondly => TimeSpan.FromSeconds(n),
-            Recurrence.Minutely => TimeSpan.FromMinutes(n),
-            Recurrence.Hourly => TimeSpan.FromHours(n),
-            Recurrence.Daily => TimeSpan.FromDays(n),
-            Recurrence.Weekly => TimeSpan.FromDays(7L * n),
-            _ => null,
-        };
+            return pattern.Freq switch
+            {
+                Recurrence.Secondly => TimeSpan.FromSeconds(n),
+                Recurrence.Minutely => TimeSpan.FromMinutes(n),
+                Recurrence.Hourly => TimeSpan.FromHours(n),
+                Recurrence.Daily => TimeSpan.FromDays(n),
+                Recurrence.Weekly => TimeSpan.FromDays(7L * n),
+                _ => null,
+            };
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A step longer than the calendar: the series has its first period only, which the walk finds at once.
+            return null;
+        }
     }
 
     static readonly string[] DayCodes = ["SU", "MO", "TU", "WE", "TH", "FR", "SA"];

@@ -68,6 +68,9 @@ public sealed class RecurrencePattern
     public List<int> ByMonthDay { get; } = [];
     public List<int> ByYearDay { get; } = [];
 
+    /// <summary>Reports a problem met while the pattern is expanded; the pattern stays valid.</summary>
+    internal void Report(string message, params object?[] args) => logger.Warn(message, args);
+
     void Warn(string message, params object?[] args)
     {
         logger.Warn(message, args);
