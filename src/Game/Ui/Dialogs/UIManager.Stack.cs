@@ -27,6 +27,7 @@ partial class UIManager
             return;
         SetUIBlocked(UIBlockedReason.LoadingDialog, true);
         obtaining.Add(uiDialogId);
+        var closedAllBefore = closedAll;
         Obtain<T>(record, dialog =>
         {
             obtaining.Remove(uiDialogId);
@@ -35,8 +36,15 @@ partial class UIManager
                 return;
             dialogInitializer?.Invoke(dialog);
             StartOpenDialog(uiDialogId, dialog, overlayOnPrevious);
+            // Every dialog was closed while this one was being made, as a scene change does: it goes as they went,
+            // through its own close, so that whoever waits on it hears its end rather than lose it with the scene.
+            if (closedAll != closedAllBefore)
+                CloseDialog(dialog, immediate: true);
         });
     }
+
+    /// <summary>How often every dialog has been closed.</summary>
+    int closedAll;
 
     public void CloseDialog(IDialog dialog, bool immediate = false)
     {
@@ -88,6 +96,7 @@ partial class UIManager
 
     public void CloseAllDialogs()
     {
+        closedAll++;
         CloseDialogStack();
         queuedDialogs.Clear();
     }
