@@ -27,7 +27,8 @@ partial class UIManager
             return;
         SetUIBlocked(UIBlockedReason.LoadingDialog, true);
         obtaining.Add(uiDialogId);
-        var closedAllBefore = closedAll;
+        // One asked for by a dialog that closes with all the others is as late as one under way then.
+        var closedAllBefore = closingAll ? -1 : closedAll;
         Obtain<T>(record, dialog =>
         {
             obtaining.Remove(uiDialogId);
@@ -38,13 +39,14 @@ partial class UIManager
             StartOpenDialog(uiDialogId, dialog, overlayOnPrevious);
             // Every dialog was closed while this one was being made, as a scene change does: it goes as they went,
             // through its own close, so that whoever waits on it hears its end rather than lose it with the scene.
-            if (closedAll != closedAllBefore)
+            if (closingAll || closedAll != closedAllBefore)
                 CloseDialog(dialog, immediate: true);
         });
     }
 
-    /// <summary>How often every dialog has been closed.</summary>
+    /// <summary>How often every dialog has been closed, and whether that is under way.</summary>
     int closedAll;
+    bool closingAll;
 
     public void CloseDialog(IDialog dialog, bool immediate = false)
     {
@@ -97,7 +99,15 @@ partial class UIManager
     public void CloseAllDialogs()
     {
         closedAll++;
-        CloseDialogStack();
+        closingAll = true;
+        try
+        {
+            CloseDialogStack();
+        }
+        finally
+        {
+            closingAll = false;
+        }
         queuedDialogs.Clear();
     }
 
