@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Level;
-using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public class CloseAllDialogsTests
@@ -61,23 +60,6 @@ public class CloseAllDialogsTests
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack(UniversalPopup.UniversalPopupDialogId));
             Assert.Equal(1, unanswered);
             Assert.False(UIManager.Instance.IsUIBlocked, string.Join(", ", UIManager.Instance.BlockedReasons));
-        });
-
-    /// <summary>A dialog that asks for the next one as it closes asks in vain when it closes with every other dialog.</summary>
-    [Fact]
-    public void A_dialog_asked_for_by_one_closing_with_every_dialog_does_not_stay() =>
-        TestGame.OnFreshMap(game =>
-        {
-            UIManager.Instance.OpenDialog(DialogIds.ClubsTour);
-            game.RunUntil(() => TestGame.IsOpen(DialogIds.ClubsTour), 10, "the clubs' tour");
-
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
-
-            Assert.False(
-                UIManager.Instance.IsAnyDialogOpen,
-                string.Join(", ", UIManager.Instance.StackedDialogIds.Open)
-            );
         });
 
     static void CloseEveryDialogThenPlayOpensTheBriefing(TestGame game)

@@ -27,8 +27,7 @@ partial class UIManager
             return;
         SetUIBlocked(UIBlockedReason.LoadingDialog, true);
         obtaining.Add(uiDialogId);
-        // One asked for by a dialog that closes with all the others is as late as one under way then.
-        var closedAllBefore = closingAll ? -1 : closedAll;
+        var closedAllBefore = closedAll;
         Obtain<T>(record, dialog =>
         {
             obtaining.Remove(uiDialogId);
@@ -36,17 +35,27 @@ partial class UIManager
             if (dialog is null)
                 return;
             dialogInitializer?.Invoke(dialog);
-            StartOpenDialog(uiDialogId, dialog, overlayOnPrevious);
-            // Every dialog was closed while this one was being made, as a scene change does: it goes as they went,
-            // through its own close, so that whoever waits on it hears its end rather than lose it with the scene.
-            if (closingAll || closedAll != closedAllBefore)
-                CloseDialog(dialog, immediate: true);
+            if (closedAll != closedAllBefore)
+                OpenTooLate(uiDialogId, dialog);
+            else
+                StartOpenDialog(uiDialogId, dialog, overlayOnPrevious);
         });
     }
 
-    /// <summary>How often every dialog has been closed, and whether that is under way.</summary>
+    /// <summary>
+    /// Every dialog was closed while this one was being made, as a scene change does: it goes as they went, unseen,
+    /// through its own open and close, so that whoever waits on it hears its end rather than lose it with the scene.
+    /// </summary>
+    void OpenTooLate(string id, IDialog dialog)
+    {
+        dialogStack.Add(new(id, dialog));
+        OnDialogOpen.Fire(dialog);
+        dialog.OnOpen();
+        CloseDialog(dialog, immediate: true);
+    }
+
+    /// <summary>How often every dialog has been closed.</summary>
     int closedAll;
-    bool closingAll;
 
     public void CloseDialog(IDialog dialog, bool immediate = false)
     {
@@ -99,15 +108,7 @@ partial class UIManager
     public void CloseAllDialogs()
     {
         closedAll++;
-        closingAll = true;
-        try
-        {
-            CloseDialogStack();
-        }
-        finally
-        {
-            closingAll = false;
-        }
+        CloseDialogStack();
         queuedDialogs.Clear();
     }
 
