@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -27,6 +28,25 @@ public class IntroTests
 
             Assert.Null(Stage.FindNode("IntroScenery"));
             Assert.NotNull(Stage.FindNode("Film"));
+        });
+
+    /// <summary>
+    /// The intro waits for the terms, whose dialog only accepting closes; one that a scene change takes away
+    /// unaccepted is asked again on the map, or the new player would wait on the title for good.
+    /// </summary>
+    [Fact]
+    public void Terms_taken_away_by_a_scene_change_are_asked_again_on_the_map_and_then_start_the_intro() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.AtTerms();
+
+            ServiceRegistry.Get<SceneChanges>().LoadEmptyScene(SRScenes.MapScene.Name, null, false);
+            game.RunUntil(() => !TestGame.IsOpen(NewTOSService.TOSDialogId), 10, "the terms go with the scene");
+            game.RunUntil(() => TestGame.IsOnMap && TestGame.IsOpen(NewTOSService.TOSDialogId), 60, "the terms again");
+            game.AcceptTerms();
+
+            game.RunUntil(() => Stage.FindNode("Film") is not null, 10, "the intro");
+            Assert.True(TestGame.User.NewTOSAccepted);
         });
 
     [Fact]

@@ -32,6 +32,32 @@ public class StoreWidgetTests
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack("StoreStartPopup"));
         });
 
+    /// <summary>
+    /// The purse, enabled again while its introduction waits its turn behind another dialog, as each dialog that hides
+    /// the HUD and then closes would have it, asks for the introduction once: it is shown once.
+    /// </summary>
+    [Fact]
+    public void A_store_introduction_waiting_its_turn_is_not_queued_again_by_the_purse() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            (GameData.MaxLevel, GameData.UserState.StoreIntroSeen) = (5, false);
+            UIManager.Instance.OpenDialog(SettingsDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId), 10, "a dialog to wait behind");
+
+            for (var round = 0; round < 2; round++)
+            {
+                purse.Enabled = false;
+                purse.Enabled = true;
+            }
+            UIManager.Instance.CloseDialog(SettingsDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen("StoreStartPopup"), 10, "the store is introduced");
+            game.Click("btnOkay");
+            game.RunFor(2);
+
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack("StoreStartPopup"));
+        });
+
     /// <summary>Two marketing purchases side by side: each future hears its own outcome, not the first one reported.</summary>
     [Fact]
     public void A_marketing_purchase_resolves_with_its_own_outcome() =>

@@ -33,6 +33,35 @@ public class CloseAllDialogsTests
             CloseEveryDialogThenPlayOpensTheBriefing(game);
         });
 
+    /// <summary>
+    /// A question asked just before a scene change, whose dialog is still being made when every dialog closes, does not
+    /// come up afterwards in the scene being left, and whoever asked it learns that no answer will come.
+    /// </summary>
+    [Fact]
+    public void A_dialog_still_being_made_when_every_dialog_closes_is_closed_too_and_its_asker_hears_of_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var unanswered = 0;
+            UniversalPopup.Show(
+                new UniversalPopupInfo
+                {
+                    Mode = UniversalPopupMode.Ok,
+                    Title = "?",
+                    YesText = "Ok",
+                    OnClosedUnanswered = () => unanswered++,
+                }
+            );
+            Assert.False(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(UniversalPopup.UniversalPopupDialogId));
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(UniversalPopup.UniversalPopupDialogId));
+            Assert.Equal(1, unanswered);
+            Assert.False(UIManager.Instance.IsUIBlocked, string.Join(", ", UIManager.Instance.BlockedReasons));
+        });
+
     static void CloseEveryDialogThenPlayOpensTheBriefing(TestGame game)
     {
         UIManager.Instance.CloseAllDialogs();

@@ -24,6 +24,21 @@ public class LocaleReportTests
             Assert.Equal(reported, QuillonIDServiceController.State.CurrentLocal.Value);
         });
 
+    /// <summary>A locale stored by a newer game or another device that this one has no texts for reads in English.</summary>
+    [Fact]
+    public void A_stored_locale_this_game_does_not_hold_reads_in_english() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var texts = ServiceLocator.TranslationService;
+            var english = texts.Translate("FullDesc");
+
+            texts.CurrentLocale = "xx_yy";
+            game.Step(2);
+
+            Assert.Equal("en_us", texts.CurrentLocale);
+            Assert.Equal(english, texts.Translate("FullDesc"));
+        });
+
     [Fact]
     public void A_locales_replacement_texts_replace_and_add_keys_only_while_that_locale_is_chosen() =>
         TestGame.OnFreshMap(game =>

@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>Queues the terms dialog, once a run, when a player who has not accepted them reaches the map.</summary>
+/// <summary>Queues the terms dialog when a player who has not accepted them is on the map and it is not asked yet.</summary>
 [ConstructorInject]
 public class NewTOSService : SingletonService<NewTOSService>, IUpdateReceiver
 {
@@ -21,12 +21,15 @@ public class NewTOSService : SingletonService<NewTOSService>, IUpdateReceiver
     public bool ShouldShowNewTOS() =>
         Stage.ActiveScene.Name == SRScenes.MapScene.Name && !ServiceLocator.UserState.NewTOSAccepted;
 
+    // The dialog closes only by accepting, and the intro waits for that: terms that a scene change takes away
+    // unaccepted, queued or open, are asked again on the map. Once accepted the service has nothing more to do.
     public void OnUpdate()
     {
-        if (!ShouldShowNewTOS())
+        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
             return;
-
-        UIManager.Instance.QueueDialog(TOSDialogId, null, "map", "game");
-        updateService.Persistent.Updates.Remove(this);
+        if (!ShouldShowNewTOS())
+            updateService.Persistent.Updates.Remove(this);
+        else if (!UIManager.Instance.IsDialogInQueueOrStack(TOSDialogId))
+            UIManager.Instance.QueueDialog(TOSDialogId, null, "map", "game");
     }
 }

@@ -27,6 +27,7 @@ partial class UIManager
             return;
         SetUIBlocked(UIBlockedReason.LoadingDialog, true);
         obtaining.Add(uiDialogId);
+        var closedAllBefore = closedAll;
         Obtain<T>(record, dialog =>
         {
             obtaining.Remove(uiDialogId);
@@ -34,9 +35,27 @@ partial class UIManager
             if (dialog is null)
                 return;
             dialogInitializer?.Invoke(dialog);
-            StartOpenDialog(uiDialogId, dialog, overlayOnPrevious);
+            if (closedAll != closedAllBefore)
+                OpenTooLate(uiDialogId, dialog);
+            else
+                StartOpenDialog(uiDialogId, dialog, overlayOnPrevious);
         });
     }
+
+    /// <summary>
+    /// Every dialog was closed while this one was being made, as a scene change does: it goes as they went, unseen,
+    /// through its own open and close, so that whoever waits on it hears its end rather than lose it with the scene.
+    /// </summary>
+    void OpenTooLate(string id, IDialog dialog)
+    {
+        dialogStack.Add(new(id, dialog));
+        OnDialogOpen.Fire(dialog);
+        dialog.OnOpen();
+        CloseDialog(dialog, immediate: true);
+    }
+
+    /// <summary>How often every dialog has been closed.</summary>
+    int closedAll;
 
     public void CloseDialog(IDialog dialog, bool immediate = false)
     {
@@ -88,6 +107,7 @@ partial class UIManager
 
     public void CloseAllDialogs()
     {
+        closedAll++;
         CloseDialogStack();
         queuedDialogs.Clear();
     }

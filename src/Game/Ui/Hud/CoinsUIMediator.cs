@@ -159,15 +159,18 @@ public partial class CoinsUIMediator : BaseUI
         coinsText.Text = StringHelper.Plain(coins);
     }
 
+    const string StoreIntroDialogId = "StoreStartPopup";
+
     void CheckForStoreIntro()
     {
         var user = GameData.UserState;
         if (GameData.MaxLevel <= LastLevelWithoutStoreIntro)
             user.StoreIntroSeen = true;
-        if (user.StoreIntroSeen)
+        // Marked seen only as it opens: the purse enabled again meanwhile finds it still waiting its turn.
+        if (user.StoreIntroSeen || UIManager.Instance.IsDialogInQueueOrStack(StoreIntroDialogId))
             return;
         UIManager.Instance.QueueDialog<SimplePopup>(
-            "StoreStartPopup",
+            StoreIntroDialogId,
             popup =>
             {
                 user.StoreIntroSeen = true;
