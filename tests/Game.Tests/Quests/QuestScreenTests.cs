@@ -722,6 +722,39 @@ public class QuestScreenTests
         });
 
     /// <summary>
+    /// The table opens on the next level's card. At every level each card stands whole in the list or out of it: none
+    /// peeks in at its edge, not even where the list has reached its end.
+    /// </summary>
+    [Fact]
+    public void The_prestige_table_opens_on_the_next_levels_card_with_no_card_cut_at_the_lists_edge() =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var level in new[] { 2, 3, 5, 1 })
+            {
+                GameData.UserState.PrestigeLevel = GameData.PrestigeLevel = level;
+                UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+                game.RunFor(1);
+
+                var list = Stage.Find<PrestigeTablePopup>()!.Node.GetInChildren<ScrollView>()!.Viewport.ScreenRect();
+                var cards = Stage
+                    .FindAll<PrestigeLevelInfoBehaviour>()
+                    .Select(card => ((RectNode)card.Node).ScreenRect())
+                    .ToList();
+                var inside = cards.Where(card => list.Contains(card.Min) && list.Contains(card.Max)).ToList();
+                Assert.All(cards.Except(inside), card =>
+                    Assert.True(card.XMax <= list.X || card.X >= list.XMax, $"level {level}: {card} in {list}")
+                );
+                // The cards start at level 2: the first one whole is the next level's, or the list's end is near.
+                var first = cards.FindIndex(card => inside.Contains(card));
+                Assert.Equal(Math.Min(level - 1, cards.Count - inside.Count), first);
+
+                UIManager.Instance.CloseDialog(PrestigeTablePopup.DialogId);
+                game.RunFor(1);
+            }
+        });
+
+    /// <summary>
     /// The table keeps its cards from one opening to the next: a later opening at a lower level, as after a fresh start,
     /// lays its levels into the same cards, and the cards it does not need show nothing of what they held.
     /// </summary>

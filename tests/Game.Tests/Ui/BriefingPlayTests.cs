@@ -102,6 +102,38 @@ public class BriefingPlayTests
                 Assert.Equal(nextHardLevel, badge.infoIconObject.ActiveSelf ? badge.levelInfoText.Text : "");
         });
 
+    /// <summary>
+    /// A hard level's first try while the wheel runs is the tallest briefing: the hard tag, the wheel's line, the goals
+    /// and the treats. Its ribbon and its Play still stand inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_hard_briefing_with_the_wheels_line_stands_inside_the_window(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            GameData.MaxLevel = 18;
+            GameData.UserState.HardLevelFTUESeen = true;
+            var wheel = game.StartEventNow(LiveEventData.EventType.WIN_ON_FIRST_TRY);
+            TournamentTests.Idle(game, () => LiveEventManager.Instance.GetLiveEvent(wheel.id) is not null);
+            LiveEventStage.Quiet(game);
+            GameManager.Instance.CallBriefingDialog(new("18", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunFor(3);
+            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            Assert.Contains(briefing.Node.GetAllInChildren<Label>(), label =>
+                label.Text == Texts.Get("Briefing_FirstTry")
+            );
+
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            var title = ((RectNode)briefing.Node.GetInChildren<RibbonFit>()!.Label.Node).ScreenRect();
+            var play = (
+                (RectNode)
+                    briefing.Node.GetAllInChildren<Button>().First(button => button.Node.Name == "LevelBegin").Node
+            ).ScreenRect();
+            Assert.True(screen.Contains(title.Min) && screen.Contains(title.Max), $"the title at {title}");
+            Assert.True(screen.Contains(play.Min) && screen.Contains(play.Max), $"Play at {play}");
+        });
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

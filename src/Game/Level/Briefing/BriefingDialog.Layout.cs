@@ -7,6 +7,11 @@ using Copperpot.Game.Ui;
 partial class BriefingDialog
 {
     const float PanelX = 200f;
+    const float PanelY = 6f;
+
+    // The wheel's line under a hard level's goals makes the tallest briefing, whose ribbon would rise past the window's
+    // top: that panel stands lower, into the room that Play leaves below it.
+    const float PanelYWithFirstTry = -10f;
 
     // Where a badge's middle stands from the panel's sides: the cup's streak hangs past its right, so on the right it
     // stands further in, and on the left it keeps its own parts clear of Play and of the side of the frame. Its foot
@@ -52,7 +57,7 @@ partial class BriefingDialog
                     .Docked(Alignment.Bottom, -345f, -6f)
                     .Breathing(0.006f)
                     .With(new CookAside(dialog.WantsTheCookAside)),
-                dialog.BuildPanel().At(PanelX, 6f).As(out dialog.panel),
+                dialog.BuildPanel().At(PanelX, PanelY).As(out dialog.panel),
                 dialog.BuildOffer(),
                 Kit.Backdrop().With(Kit.Spinner()).Inactive().As(out dialog.inputBlocker)
             )

@@ -71,7 +71,9 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         }
         goals.UpdateLevelSetup(info.levelSetup);
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(info.levelData?.VisualFlag ?? "");
-        woftNote.SetActive(info.IsHard && LiveEvents.FirstTryRuns());
+        var firstTry = info.IsHard && LiveEvents.FirstTryRuns();
+        woftNote.SetActive(firstTry);
+        panel.At(PanelX, firstTry ? PanelYWithFirstTry : PanelY);
         LiveEvents.CheckFirstTry(info);
         ILevelStore.Current.CountPremiumTry(info.levelId);
     }

@@ -12,7 +12,10 @@ using Copperpot.Game.Ui;
 public class PrestigeTablePopup() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "PrestigeTableDialog";
-    const float ListWidth = 872f;
+
+    // Four cards and the list's margins: the opening's scroll, a whole number of cards, leaves each card whole in the
+    // list or out of it.
+    const float ListWidth = 864f;
 
     UIButton closeButton = null!;
     PrestigeMedal medal = null!;
@@ -162,7 +165,10 @@ public class PrestigeTablePopup() : HudHidingDialog(DialogId)
     {
         var cards = levelList.Content!;
         var pitch = PrestigeLevelInfoBehaviour.Width + cards.Require<RowLayout>().Spacing;
-        var room = float.Max(0f, cards.Children.Count(card => card.ActiveSelf) * pitch - ListWidth);
+        var row = cards.Require<RowLayout>();
+        var length =
+            cards.Children.Count(card => card.ActiveSelf) * pitch - row.Spacing + row.Padding.Left + row.Padding.Right;
+        var room = float.Max(0f, length - levelList.Viewport.Rect.Width);
         cards.AnchoredPosition = new(-float.Min(pitch * (GameData.PrestigeLevel - 1), room), 0f);
     }
 }
