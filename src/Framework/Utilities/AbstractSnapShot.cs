@@ -26,10 +26,17 @@ public abstract class AbstractSnapShot<TSelf, TState>(TState targetState) : ISna
 
     public virtual void Pop() => CurrentState = OldState;
 
+    /// <summary>The setting is put back also when the action fails, so a failed block cannot leave later drawing disabled or tinted.</summary>
     public void Do(Action action)
     {
         Push(TargetState);
-        action();
-        Pop();
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Pop();
+        }
     }
 }
