@@ -362,4 +362,32 @@ public class PowerupTests
             foreach (var type in new[] { PowerupType.Bomb, PowerupType.Rainbow })
                 BoosterService.Instance.SetActive(type, false);
         });
+
+    /// <summary>An unlimited power-up can run out between the press on Play and the placement.</summary>
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(0, 0)]
+    public void A_pre_level_powerup_takes_one_unit_when_it_is_placed_and_never_takes_the_stock_below_none(
+        int owned,
+        int left
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours blue red\nboard\nb r b r");
+            game.RunUntilReady();
+            var (contexts, board) = (Contexts.sharedInstance, TestGame.Board);
+            BoosterService.Instance.SetActive(PowerupType.Bomb, true);
+            PowerupHelper.SetPowerupCount(PowerupType.Bomb, owned);
+
+            var place = new PlacePreGamePowerUpsSystem(contexts);
+            contexts.gameState.CreateEntity().isGameReady = true;
+            place.Execute();
+            foreach (var timer in board.GetGroup(GameMatcher.DelayedAction))
+                timer.delayedAction.Delay = 0;
+            new DelayedActionSystem(contexts).Execute();
+
+            Assert.Single(board.GetGroup(GameMatcher.ReplacedByBooster));
+            Assert.Equal(left, PowerupHelper.GetPowerupCount(PowerupType.Bomb));
+            BoosterService.Instance.SetActive(PowerupType.Bomb, false);
+        });
 }

@@ -158,7 +158,13 @@ public static partial class GameExtensions
             else
                 powerup.isBooster = true;
         });
-        if (addPowerUpsUsed && !GameData.IsUnlimitedBoosterAvailable(powerUpType))
+        // A kind chosen while its unlimited ran may be placed after the time ran out, with no unit owned: it is not
+        // taken on credit, or the next unit bought would vanish into the debt.
+        if (
+            addPowerUpsUsed
+            && !GameData.IsUnlimitedBoosterAvailable(powerUpType)
+            && BoosterService.Instance.GetQuantity(powerUpType) > 0
+        )
             BoosterService.Instance.AddQuantity(powerUpType, -1);
         AudioController.MOVE_TO_POWERUP_START.Play();
     }
