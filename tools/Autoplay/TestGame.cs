@@ -1,5 +1,6 @@
 using Copperpot.Backend;
 using zr;
+using zr.data;
 using zr.store;
 
 namespace Copperpot.Autoplay;
@@ -93,6 +94,26 @@ public sealed partial class TestGame : TestHost
             }
             return true;
         });
+    }
+
+    /// <summary>
+    /// Has the player's other computer save a newer state on the server: this one's, with the coins given more. This
+    /// game is not told; it learns of it at its next upload, which the server finds behind.
+    /// </summary>
+    public void SaveFromAnotherComputer(int moreCoins)
+    {
+        var coins = GameData.Coins;
+        GameData.Coins = coins + moreCoins;
+        var theirs = JSON.Stringify(ServiceLocator.Client.State);
+        GameData.Coins = coins;
+        RunFor(1);
+        using var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/dsu")
+        {
+            Content = new StringContent($$"""{"u":{{theirs}}}"""),
+        };
+        request.Headers.Add("X-ZR-ClientId", ServiceLocator.Client.ClientId);
+        using var invoker = new HttpMessageInvoker(Server, disposeHandler: false);
+        invoker.Send(request, default).EnsureSuccessStatusCode();
     }
 
     public override void Dispose()

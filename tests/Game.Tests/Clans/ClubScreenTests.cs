@@ -1477,22 +1477,7 @@ public class ClubScreenTests
             game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the rolled reward");
             game.Link.Fault = LinkFault.Down;
             game.AllowErrors = true;
-            // The other computer's save: this one's, with 50 coins more.
-            GameData.Coins = coins + 50;
-            var theirs = JSON.Stringify(ServiceLocator.Client.State);
-            GameData.Coins = coins;
-            game.RunFor(1);
-            using (
-                var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/dsu")
-                {
-                    Content = new StringContent($$"""{"u":{{theirs}}}"""),
-                }
-            )
-            {
-                request.Headers.Add("X-ZR-ClientId", ServiceLocator.Client.ClientId);
-                using var invoker = new HttpMessageInvoker(game.Server, disposeHandler: false);
-                invoker.Send(request, default).EnsureSuccessStatusCode();
-            }
+            game.SaveFromAnotherComputer(moreCoins: 50);
 
             tab.rewardPopup.CollectButton.OnPressed();
             Assert.Equal(coins + 100, GameData.Coins);

@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.State;
@@ -111,22 +109,7 @@ public class PurchaseKillTests
                 var coins = GameData.Coins;
                 game.Link.Fault = LinkFault.Down;
                 game.AllowErrors = true;
-                // The other computer's save: this one's, with 50 coins more.
-                GameData.Coins = coins + 50;
-                var theirs = JSON.Stringify(ServiceLocator.Client.State);
-                GameData.Coins = coins;
-                game.RunFor(1);
-                using (
-                    var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/dsu")
-                    {
-                        Content = new StringContent($$"""{"u":{{theirs}}}"""),
-                    }
-                )
-                {
-                    request.Headers.Add("X-ZR-ClientId", ServiceLocator.Client.ClientId);
-                    using var invoker = new HttpMessageInvoker(game.Server, disposeHandler: false);
-                    invoker.Send(request, default).EnsureSuccessStatusCode();
-                }
+                game.SaveFromAnotherComputer(moreCoins: 50);
 
                 var bought = StoreFuture.BuySKU(
                     Pouch,

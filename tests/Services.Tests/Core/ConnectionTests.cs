@@ -301,17 +301,7 @@ public class ConnectionTests
     public void The_pipeline_sends_in_order_routes_each_reply_once_and_sends_again_after_a_lost_link()
     {
         using var client = new ScriptedClient();
-        var (link, heard) = (new HeldLink(), new List<string>());
-        var oob = new zr.oob.SimpleOOBManager();
-        oob.register("t", new Section(heard));
-        var system = client.Get<zr.system.SystemServices>();
-        var connection = new BackendConnection(
-            system,
-            link,
-            oob,
-            new zr.worker.TimerWorker(system),
-            new zr.connection.checker.NullConnectionChecker()
-        );
+        var (connection, link, heard) = HeldPipeline(client);
 
         var first = connection.post("a", [], _ => heard.Add("a"));
         var second = connection.post("b", [], _ => heard.Add("b"), deferOOB: true);
@@ -346,6 +336,17 @@ public class ConnectionTests
     public void A_deferred_reply_reaches_the_side_channel_when_its_callback_throws()
     {
         using var client = new ScriptedClient();
+        var (connection, link, heard) = HeldPipeline(client);
+        var id = connection.post("a", [], _ => throw new InvalidOperationException("caller"), deferOOB: true);
+        client.Host.RunFor(0.1);
+
+        Assert.Throws<InvalidOperationException>(() => link.Answer(id));
+        Assert.Equal(["section"], heard);
+    }
+
+    /// <summary>A connection over a link that holds what it is sent until answered, its side channel's section "t" noting each reply it hears.</summary>
+    static (BackendConnection Connection, HeldLink Link, List<string> Heard) HeldPipeline(ScriptedClient client)
+    {
         var (link, heard) = (new HeldLink(), new List<string>());
         var oob = new zr.oob.SimpleOOBManager();
         oob.register("t", new Section(heard));
@@ -357,11 +358,7 @@ public class ConnectionTests
             new zr.worker.TimerWorker(system),
             new zr.connection.checker.NullConnectionChecker()
         );
-        var id = connection.post("a", [], _ => throw new InvalidOperationException("caller"), deferOOB: true);
-        client.Host.RunFor(0.1);
-
-        Assert.Throws<InvalidOperationException>(() => link.Answer(id));
-        Assert.Equal(["section"], heard);
+        return (connection, link, heard);
     }
 
     sealed class HeldLink : zr.backend.Backend
