@@ -342,6 +342,22 @@ public class PlayerRecordTests
             Assert.DoesNotContain(later, User.SavedTutorials.HasCompleted);
         });
 
+    /// <summary>A flag stored as something other than true reads as unset, and setting it stores true over it.</summary>
+    [Fact]
+    public void A_lesson_flag_stored_as_another_value_reads_as_not_seen_until_it_is_set() =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            Load("Tutorials", """{ "__version": 1, "crate": 1, "tut_bomb": "yes", "tut_slicer": true }""");
+
+            Assert.Equal(
+                (false, false, true),
+                (User.GetTutorialSeen("crate"), User.GetTutorialSeen("tut_bomb"), User.GetTutorialSeen("tut_slicer"))
+            );
+            User.SetTutorialSeen("crate");
+            Assert.True(User.GetTutorialSeen("crate"));
+        });
+
     /// <summary>The stored decorations whose ids begin as given, which the running map's own decorations never do.</summary>
     static string Decorations(DataMap saved, params string[] starts) =>
         JSON.StringifyWithOrder(

@@ -45,6 +45,45 @@ public class WalletTests
         });
     }
 
+    /// <summary>
+    /// Older versions kept the lives among the preferences. The preferences are written first here, as a switch of the
+    /// sound writes them at once, and the folder is copied as a kill leaves it before the save is written.
+    /// </summary>
+    [Fact]
+    public void Lives_kept_by_an_older_version_outlive_a_kill_while_they_move_into_the_save()
+    {
+        using var temp = new TempFolder();
+        using var killed = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = OnMap(temp.Path);
+            GameData.Lives = GameData.MaxLives;
+            game.RunFor(1);
+            Preferences.SetInt("Lives", 2);
+            Preferences.Save();
+
+            Assert.Equal(2, GameData.Lives);
+            Preferences.Save();
+            game.CopyAsKilled(killed.Path);
+            game.Quit();
+        });
+        Fresh.Run(() =>
+        {
+            using var game = OnMap(killed.Path);
+            Assert.Equal(2, GameData.Lives);
+            game.RunFor(1);
+            game.Quit();
+        });
+        // Once a start reads them from the save, the preferences let them go.
+        Fresh.Run(() =>
+        {
+            using var game = OnMap(killed.Path);
+            Assert.Equal(2, GameData.Lives);
+            Assert.False(Preferences.HasKey("Lives"));
+            game.Quit();
+        });
+    }
+
     [Fact]
     public void Unlimited_lives_bought_without_the_coins_open_the_followed_coin_store_and_begin_nothing()
     {

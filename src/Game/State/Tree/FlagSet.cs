@@ -5,7 +5,8 @@ public abstract class FlagSet(string key) : VersionedStateHandler(key)
 {
     public bool this[string id]
     {
-        get => GetValue(id, false);
+        // A save damaged or written elsewhere may hold anything under an id: only true sets the flag.
+        get => GetValue<object?>(id, null) is true;
         set => SetValue(id, value);
     }
 

@@ -80,16 +80,25 @@ partial class GameData
         return false;
     }
 
+    // The lives stay among the preferences until a save read at a start holds them: one written in this run may not
+    // have reached the disk, and a process ended before it does must find them where they were.
+    static readonly EngineLocal<bool> LivesRestoredThisRun = new();
+
     // Older versions kept the lives among the device's preferences.
     static void RestoreLivesIfSavedLocal()
     {
-        if (!Preferences.HasKey(LIVES_PATH))
+        if (!Preferences.HasKey(LIVES_PATH) || LivesRestoredThisRun.Value)
             return;
-        var lives = Preferences.GetInt(LIVES_PATH, MaxLives);
-        Preferences.DeleteKey(LIVES_PATH);
-        UserState.Hearts.SetQuantity(lives, MaxLives);
+        if (UserState.Hearts.HoldsLivesFromPreferences)
+        {
+            Preferences.DeleteKey(LIVES_PATH);
+            Preferences.DeleteKey(HEART_TIMER_PATH);
+            return;
+        }
+        LivesRestoredThisRun.Value = true;
+        UserState.Hearts.SetQuantity(Preferences.GetInt(LIVES_PATH, MaxLives), MaxLives);
         if (long.TryParse(Preferences.GetString(HEART_TIMER_PATH), CultureInfo.InvariantCulture, out var due))
             UserState.Hearts.NextHeartTimer = due;
-        Preferences.DeleteKey(HEART_TIMER_PATH);
+        UserState.Hearts.HoldsLivesFromPreferences = true;
     }
 }
