@@ -26,6 +26,9 @@ public sealed partial class QuestsTool : IQuestsTool
     Action? onSequenceFailed;
     bool isLoadingSequence;
 
+    // Each play request drops the one before it, so a description that arrives for a dropped request is not played.
+    int playRequests;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<QuestsTool> instance = new(() => new());
 
@@ -70,8 +73,11 @@ public sealed partial class QuestsTool : IQuestsTool
             onFailed,
             true
         );
+        var request = ++playRequests;
         Load(sequence, loaded =>
         {
+            if (request != playRequests)
+                return;
             (ActiveSequence, isLoadingSequence) = (loaded, false);
             if (loaded is null)
                 onFailed?.Invoke();
@@ -123,8 +129,11 @@ public sealed partial class QuestsTool : IQuestsTool
     )
     {
         (ActiveSequence, isLoadingSequence) = (null, true);
+        var request = ++playRequests;
         Load(sequence, loaded =>
         {
+            if (request != playRequests)
+                return;
             isLoadingSequence = loaded is not null;
             if (loaded is null)
                 return;

@@ -1,0 +1,42 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Sequences;
+
+public class SequenceRequestTests
+{
+    static void Declare(string id) =>
+        Content.Declare("sequences/" + id, () =>
+            new SequenceDescriptionSo { Data = Scenes.Described(id, [Scenes.Command("WaitForTime", "0.2")]) }
+        );
+
+    /// <summary>
+    /// A request made while an earlier one is still loading drops the earlier one: its description, arriving late,
+    /// neither plays nor takes the place of the scene that was asked for last.
+    /// </summary>
+    [Fact]
+    public void A_scene_asked_for_while_another_still_loads_is_the_only_one_that_plays() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            Declare("Superseded");
+            Declare("Wanted");
+            var heard = new List<string>();
+            SequenceFinishedDispatcherService.OnSequenceFinished += id => heard.Add("finished " + id);
+
+            QuestsTool.Instance.StartSequence(
+                new("sequences/Superseded"),
+                () => heard.Add("started Superseded"),
+                () => heard.Add("callback Superseded"),
+                () => heard.Add("failed Superseded")
+            );
+            QuestsTool.Instance.StartSequence(
+                new("sequences/Wanted"),
+                () => heard.Add("started Wanted"),
+                () => heard.Add("callback Wanted")
+            );
+            Assert.True(QuestsTool.IsPlaying);
+            game.RunUntil(() => !QuestsTool.IsPlaying, 5, "the wanted scene ends");
+
+            Assert.Equal(["started Wanted", "finished Wanted", "callback Wanted"], heard);
+        });
+}
