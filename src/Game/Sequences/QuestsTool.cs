@@ -28,6 +28,7 @@ public sealed partial class QuestsTool : IQuestsTool
 
     // Each play request drops the one before it, so a description that arrives for a dropped request is not played.
     int playRequests;
+    bool isUpdating;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<QuestsTool> instance = new(() => new());
@@ -67,6 +68,7 @@ public sealed partial class QuestsTool : IQuestsTool
 
     public void StartSequence(WeakReference? sequence, Action? onStarted, Action? onFinished, Action? onFailed = null)
     {
+        Drop();
         (ActiveSequence, SequenceFinishCallback, onSequenceFailed, isLoadingSequence) = (
             null,
             onFinished,
@@ -109,6 +111,7 @@ public sealed partial class QuestsTool : IQuestsTool
     /// <summary>Brings a sequence to its end state without playing it: no warm-up, and no timing or finish news.</summary>
     public void FastForwardStartSequence(WeakReference? sequence, Action? onComplete)
     {
+        Drop();
         ActiveSequence = null;
         Load(sequence, loaded =>
         {
@@ -128,6 +131,7 @@ public sealed partial class QuestsTool : IQuestsTool
         Action? onStarted
     )
     {
+        Drop();
         (ActiveSequence, isLoadingSequence) = (null, true);
         var request = ++playRequests;
         Load(sequence, loaded =>
@@ -169,10 +173,28 @@ public sealed partial class QuestsTool : IQuestsTool
         onComplete?.Invoke();
     }
 
+    /// <summary>
+    /// A scene dropped between frames takes its skip with it: its cover, its speed and the button. One dropped by its own
+    /// command is let go by the update that runs it, once its frame is over.
+    /// </summary>
+    void Drop()
+    {
+        if (!isUpdating)
+            ActiveSequence?.LeaveSkipMode();
+    }
+
     public void Update()
     {
         var playing = ActiveSequence;
-        playing?.Update();
+        isUpdating = true;
+        try
+        {
+            playing?.Update();
+        }
+        finally
+        {
+            isUpdating = false;
+        }
         if (playing != ActiveSequence || playing is { IsDone: true })
             playing?.LeaveSkipMode();
         if (playing is not null && ActiveSequence is null && !isLoadingSequence)

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
 
 public class SequenceRequestTests
 {
@@ -38,5 +39,33 @@ public class SequenceRequestTests
             game.RunUntil(() => !QuestsTool.IsPlaying, 5, "the wanted scene ends");
 
             Assert.Equal(["started Wanted", "finished Wanted", "callback Wanted"], heard);
+        });
+
+    /// <summary>A scene dropped for another while it skipped takes its cover, its speed and the skip away with it.</summary>
+    [Fact]
+    public void A_scene_dropped_while_it_skips_uncovers_the_screen_and_leaves_skip_mode() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var (covers, uncovers) = (0, 0);
+            SceneFade.Install(() => covers++, () => uncovers++);
+            Content.Declare("sequences/Hurried", () =>
+                new SequenceDescriptionSo
+                {
+                    Data = Scenes.Described("Hurried", [.. Enumerable.Repeat(Scenes.Command("WaitForTime", "1"), 5)]),
+                }
+            );
+            Declare("Wanted");
+            QuestsTool.Instance.StartSequence(new("sequences/Hurried"), null, null);
+            game.RunUntil(() => QuestsTool.Instance.ActiveSequence is { CurrentCommandIndex: 0 }, 5, "the scene plays");
+            SequenceSkip.IsOn = true;
+            QuestsTool.Instance.SkipChatCommands();
+            game.RunUntil(() => covers > 0, 5, "the skip covers the screen");
+
+            QuestsTool.Instance.StartSequence(new("sequences/Wanted"), null, null);
+            game.Step();
+
+            Assert.Equal((1, 1), (covers, uncovers));
+            Assert.Equal((1f, false), (Clock.TimeScale, SequenceSkip.IsOn));
         });
 }
