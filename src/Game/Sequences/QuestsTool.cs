@@ -202,10 +202,18 @@ public sealed partial class QuestsTool : IQuestsTool
         if (ActiveSequence is not { IsDone: true } finished)
             return;
 
-        Events.Dispatch<SequenceTimingStopEvent>();
-        SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
-        SequenceFinishCallback?.Invoke();
-        ActiveSequence = null;
+        // The finish is told once, even to a listener that fails: the next frame would tell it again, and pay again.
+        try
+        {
+            Events.Dispatch<SequenceTimingStopEvent>();
+            SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
+            SequenceFinishCallback?.Invoke();
+        }
+        finally
+        {
+            if (ActiveSequence == finished)
+                ActiveSequence = null;
+        }
     }
 
     /// <summary>Hides every character on the map that has somewhere to be, as before a scene that stages its own.</summary>

@@ -68,4 +68,24 @@ public class SequenceRequestTests
             Assert.Equal((1, 1), (covers, uncovers));
             Assert.Equal((1f, false), (Clock.TimeScale, SequenceSkip.IsOn));
         });
+
+    /// <summary>A finish heard by a listener that fails is still heard once: the quest behind it is never paid twice.</summary>
+    [Fact]
+    public void A_scene_whose_finish_callback_fails_finishes_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            Declare("Ending");
+            var (finished, called) = (0, 0);
+            SequenceFinishedDispatcherService.OnSequenceFinished += _ => finished++;
+            QuestsTool.Instance.StartSequence(new("sequences/Ending"), null, () =>
+            {
+                called++;
+                throw new InvalidOperationException("the quest fell over");
+            });
+
+            game.ExpectError("the quest fell over", () => game.RunFor(2));
+
+            Assert.Equal((1, 1, false), (finished, called, QuestsTool.IsPlaying));
+        });
 }
