@@ -420,10 +420,17 @@ public class CharacterActionModel : BaseModel
             yield return ChangeDialogCharacterSkinToGuid(id, dialog, done => figure = done);
             dressed = figure;
         }
-        onChanged?.Invoke(dressed);
-        // A figure that could not be dressed leaves the agent in the costume, which is therefore the one worn.
-        if (saveTo is not null)
-            (saveTo.CurrentSkin, saveTo.IsDefaultSkinApplied) = (skin.id, skin.id == defaultSkin);
+        try
+        {
+            onChanged?.Invoke(dressed);
+        }
+        finally
+        {
+            // A figure that could not be dressed leaves the agent in the costume, which is therefore the one worn; and
+            // it stays worn whatever became of the one who asked.
+            if (saveTo is not null)
+                (saveTo.CurrentSkin, saveTo.IsDefaultSkinApplied) = (skin.id, skin.id == defaultSkin);
+        }
     }
 
     /// <summary>Dresses only the map agent, in the picture of that asset; the costume worn is not changed.</summary>

@@ -26,6 +26,10 @@ public sealed partial class QuestsTool : IQuestsTool
     Action? onSequenceFailed;
     bool isLoadingSequence;
 
+    // Each play request drops the one before it, so a description that arrives for a dropped request is not played.
+    int playRequests;
+    bool isUpdating;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<QuestsTool> instance = new(() => new());
 
@@ -64,14 +68,18 @@ public sealed partial class QuestsTool : IQuestsTool
 
     public void StartSequence(WeakReference? sequence, Action? onStarted, Action? onFinished, Action? onFailed = null)
     {
+        Drop();
         (ActiveSequence, SequenceFinishCallback, onSequenceFailed, isLoadingSequence) = (
             null,
             onFinished,
             onFailed,
             true
         );
+        var request = ++playRequests;
         Load(sequence, loaded =>
         {
+            if (request != playRequests)
+                return;
             (ActiveSequence, isLoadingSequence) = (loaded, false);
             if (loaded is null)
                 onFailed?.Invoke();
@@ -103,6 +111,7 @@ public sealed partial class QuestsTool : IQuestsTool
     /// <summary>Brings a sequence to its end state without playing it: no warm-up, and no timing or finish news.</summary>
     public void FastForwardStartSequence(WeakReference? sequence, Action? onComplete)
     {
+        Drop();
         ActiveSequence = null;
         Load(sequence, loaded =>
         {
@@ -122,9 +131,13 @@ public sealed partial class QuestsTool : IQuestsTool
         Action? onStarted
     )
     {
+        Drop();
         (ActiveSequence, isLoadingSequence) = (null, true);
+        var request = ++playRequests;
         Load(sequence, loaded =>
         {
+            if (request != playRequests)
+                return;
             isLoadingSequence = loaded is not null;
             if (loaded is null)
                 return;
@@ -160,10 +173,28 @@ public sealed partial class QuestsTool : IQuestsTool
         onComplete?.Invoke();
     }
 
+    /// <summary>
+    /// A scene dropped between frames takes its skip with it: its cover, its speed and the button. One dropped by its own
+    /// command is let go by the update that runs it, once its frame is over.
+    /// </summary>
+    void Drop()
+    {
+        if (!isUpdating)
+            ActiveSequence?.LeaveSkipMode();
+    }
+
     public void Update()
     {
         var playing = ActiveSequence;
-        playing?.Update();
+        isUpdating = true;
+        try
+        {
+            playing?.Update();
+        }
+        finally
+        {
+            isUpdating = false;
+        }
         if (playing != ActiveSequence || playing is { IsDone: true })
             playing?.LeaveSkipMode();
         if (playing is not null && ActiveSequence is null && !isLoadingSequence)
@@ -171,10 +202,18 @@ public sealed partial class QuestsTool : IQuestsTool
         if (ActiveSequence is not { IsDone: true } finished)
             return;
 
-        Events.Dispatch<SequenceTimingStopEvent>();
-        SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
-        SequenceFinishCallback?.Invoke();
-        ActiveSequence = null;
+        // The finish is told once, even to a listener that fails: the next frame would tell it again, and pay again.
+        try
+        {
+            Events.Dispatch<SequenceTimingStopEvent>();
+            SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
+            SequenceFinishCallback?.Invoke();
+        }
+        finally
+        {
+            if (ActiveSequence == finished)
+                ActiveSequence = null;
+        }
     }
 
     /// <summary>Hides every character on the map that has somewhere to be, as before a scene that stages its own.</summary>

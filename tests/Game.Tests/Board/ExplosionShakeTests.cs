@@ -63,4 +63,23 @@ public class ExplosionShakeTests
             Assert.False(piece.hasExplosionForce);
             Assert.Equal(Vector3.Zero, piece.tokenExplosionShakeView.Component.Node.LocalPosition);
         });
+
+    [Fact]
+    public void A_push_moves_the_part_across_the_board_and_keeps_its_depth() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b r\nb r b\nr b r");
+            game.RunFor(1);
+            var board = TestGame.Board;
+            var piece = board.GetTokenAt(new(2, 1))!;
+            var part = piece.tokenExplosionShakeView.Component.Node;
+            part.LocalPosition = new(0, 0, 0.25f);
+
+            ExplosionForceExtensions.AddExplosionForce(piece, PowerupType.Bomb, new(1, 1), 0, board);
+            game.RunFor(0.3f);
+
+            Assert.True(piece.hasExplosionForce);
+            Assert.True(part.LocalPosition.X > 0);
+            Assert.Equal(0.25f, part.LocalPosition.Z);
+        });
 }

@@ -164,4 +164,31 @@ public class CharacterRosterTests
             game.RunUntil(() => placed.Count == 1, 5, "a character with only taken places still comes onto the map");
             Assert.True(Vector3.Distance(spot, placed[0]) < 1f, $"put down at {placed[0]}, the place is at {spot}");
         });
+
+    /// <summary>
+    /// A record written by another version (a costume since taken out, a value of the wrong kind or none) puts the
+    /// character on the map in its default look instead of stopping the load.
+    /// </summary>
+    [Fact]
+    public void A_record_naming_a_lost_costume_or_holding_values_of_the_wrong_kind_loads_in_the_default_look() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var states = ServiceLocator.UserState.CharactersState;
+            var (lead, owner) = (states.GetCharacterState("Protagonist"), states.GetCharacterState("Owner"));
+            (lead.CurrentSkin, lead.IsDefaultSkinApplied) = ("TakenOutOfTheStore", false);
+            owner.SetValue<string?>("currentSkin", null);
+            owner.SetValue("isDefaultSkinApplied", "yes");
+            owner.SetValue("currentBehaviour", 3L);
+            owner.GetCharacterSkinState("Hattie").SetValue("characterCostumesUnlockedDate", "today");
+
+            Reload();
+            game.RunUntil(() => Cast.Ready(false), 10, "the leads are in");
+
+            Assert.NotNull(Cast.GetAgent("Protagonist"));
+            Assert.NotNull(Cast.GetAgent("Owner"));
+            Assert.Equal(("Mira", true), (lead.CurrentSkin, lead.IsDefaultSkinApplied));
+            Assert.Equal(("Hattie", true), (owner.CurrentSkin, owner.IsDefaultSkinApplied));
+            Assert.Equal(AgentDefaultBehaviourType.None, owner.CurrentBehaviourType);
+            Assert.False(states.HasSeenCostumeId("Owner", "Hattie"));
+        });
 }

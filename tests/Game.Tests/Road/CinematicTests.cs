@@ -424,6 +424,27 @@ public class CinematicTests
             );
         });
 
+    /// <summary>A costume put on to keep is kept even when whoever asked for it fails on hearing that it is on.</summary>
+    [Fact]
+    public void A_costume_put_on_to_keep_is_kept_when_the_one_who_asked_fails_on_the_news() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            game.ExpectError("the costume store fell over", () =>
+            {
+                Characters.ChangeCharacterSkin(
+                    "Protagonist",
+                    "MiraSailor",
+                    _ => throw new InvalidOperationException("the costume store fell over"),
+                    canSave: true
+                );
+                game.RunFor(2);
+            });
+
+            var state = ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist");
+            Assert.Equal(("MiraSailor", false), (state.CurrentSkin, state.IsDefaultSkinApplied));
+        });
+
     /// <summary>The default look is asked for by the empty id; by its name it is refused like any costume not listed.</summary>
     [Fact]
     public void The_default_look_is_put_on_by_the_empty_id_and_not_by_its_name() =>

@@ -71,7 +71,7 @@ public abstract class ExplosionShakeEffectSystem(Contexts contexts) : IExecuteSy
         Vector2 away = push.TokenPositionAtStart - push.Origin;
         var offset = part.LocalPosition.Xy() + away * (strength - elapsed * pull) * Clock.DeltaTime;
         var isOut = away != Vector2.Zero && Vector2.Dot(away, offset) >= 0;
-        part.LocalPosition = isOut ? offset.WithZ() : Vector3.Zero;
+        part.LocalPosition = isOut ? offset.WithZ(part.LocalPosition.Z) : Vector3.Zero;
         return isOut;
     }
 
