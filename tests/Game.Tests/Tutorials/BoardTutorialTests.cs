@@ -6,6 +6,7 @@ using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
@@ -128,6 +129,38 @@ public class BoardTutorialTests
             Assert.True(IngameTutorialSystem.Interactive);
             Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
         });
+
+    /// <summary>
+    /// The store opened over a lesson's first message hides it until the store closes. The move the message asks for
+    /// still puts it away, so that the lesson's next message can come and the board is never left with two messages
+    /// and no tap it takes.
+    /// </summary>
+    [Fact]
+    public void A_lesson_message_hidden_by_the_store_is_still_put_away_by_its_move() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(2);
+            Assert.True(game.RunUntilTutorialAsks());
+            CoinsDialogHelper.OpenStoreDialog();
+            game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 10, "the store");
+            game.RunFor(1);
+            UIManager.Instance.CloseDialog(DynamicStoreDialog.DialogId);
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the message shows again");
+            game.RunFor(1);
+
+            game.FollowTutorial();
+            game.RunUntil(() => Shows("tut_slicer_2"), 10, "the message that points at the bottle");
+            Assert.Single(UIManager.Instance.StackedDialogIds.Open, id => id == TutorialSequencePopup.DialogId);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial();
+            game.RunUntil(() => !TutorialHelper.IsIngameTutorialActive, 10, "the lesson ends");
+            game.RunFor(1);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(IngameTutorialSystem.Interactive);
+        });
+
+    static bool Shows(string key) =>
+        Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
 
     /// <summary>
     /// A level's lesson runs on each start until the level is won; from the second start on it can be skipped, and its

@@ -52,6 +52,9 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     TutorialMessage? awaited;
     bool isCloseAwaited;
 
+    // The message that the pop-up this tutorial holds was opened with.
+    TutorialMessage? standing;
+
     // A lesson runs on every start of its level until the level is won; one that the player has seen may be skipped.
     bool? isReplay;
     bool isSkipped;
@@ -284,12 +287,13 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     {
         if (awaited is not null && TutorialSequencePopup.ShownWith(awaited) is { } shown)
         {
-            awaited = null;
-            popup = shown;
+            (popup, standing, awaited) = (shown, awaited, null);
             if (isCloseAwaited)
                 CloseDialog();
         }
-        else if (awaited is null && !TutorialSequencePopup.IsTutorialSequenceInProgress)
+        // A dialog opened over the pop-up hides it for a while without putting it away, and the pop-up is still this
+        // tutorial's to close.
+        else if (awaited is null && popup is not null && !popup.StandsWith(standing!))
         {
             popup = null;
         }

@@ -151,6 +151,10 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
     public static TutorialSequencePopup? ShownWith(TutorialMessage message) =>
         OnScreen.Value is { } shown && shown.Exists() && ReferenceEquals(shown.message, message) ? shown : null;
 
+    /// <summary>Whether it still stands with this message, on screen or covered by another dialog, rather than put away.</summary>
+    public bool StandsWith(TutorialMessage shown) =>
+        ReferenceEquals(message, shown) && UIManager.Instance.OrNull() is { } ui && ui.IsInStack(this);
+
     public override bool CloseDialogOnBGClick => false;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
