@@ -58,6 +58,12 @@ public sealed record ServerOptions
     public int? ClubsFromLevel { get; init; } = 0;
 
     /// <summary>
+    /// Whether a player may start a live event now by hand, for every player of the server; a server that players share
+    /// refuses it, as one player could open any event for all the others. Its tools start one within the server instead.
+    /// </summary>
+    public bool PlayersStartEvents { get; init; } = true;
+
+    /// <summary>
     /// Threads that hash passwords, so that many logins at once stall no other request; with none, a password is
     /// hashed within its request's call, as a player alone needs.
     /// </summary>

@@ -133,6 +133,7 @@ public static class ServeCommand
                     RequestBurst = ServerOptions.SharedRequestBurst,
                     NewPlayersPerHour = newPlayers,
                     ClubsFromLevel = clubsFromLevel,
+                    PlayersStartEvents = false,
                     AwaitTurns = true,
                     FlushToDisk = false,
                     Modules = probe ? ModulesWithProbe() : null,

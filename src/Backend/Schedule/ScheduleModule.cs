@@ -212,8 +212,11 @@ public sealed class ScheduleModule : IServerModule
     public const string ConfigurationRoot = "liveEventConfig";
 
     /// <summary>"schedule.start" {"id": template} or {"kind": event type}: that event runs from now.</summary>
-    static async Task<DataMap> StartAsync(Call call, DataMap parameters) =>
-        Data.Obj(
+    static async Task<DataMap> StartAsync(Call call, DataMap parameters)
+    {
+        if (!call.Options.PlayersStartEvents)
+            throw Refusal.Forbidden("This server's live events start on its schedule; no player may start one by hand");
+        return Data.Obj(
             "r",
             await StartNowAsync(call, Data.Opt<string>(parameters, "id"), Data.Opt<string>(parameters, "kind"))
                 .ConfigureAwait(false)
@@ -221,6 +224,7 @@ public sealed class ScheduleModule : IServerModule
                 ? Data.Obj("id", occurrence.Id, "record", occurrence.Record())
                 : Data.Obj("error", 5, "message", "No such event in the schedule")
         );
+    }
 
     /// <summary>Starts a window of the template with the id, or else of the first template of the kind, now.</summary>
     public static async Task<ScheduledEvent?> StartNowAsync(Call call, string? id, string? kind = null)

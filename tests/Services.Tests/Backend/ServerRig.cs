@@ -10,11 +10,13 @@ public sealed class ServerRig : IDisposable
     readonly TestDatabase? database;
 
     /// <param name="awaitTurns">Whether requests wait for the database as a shared server's do, off their threads.</param>
+    /// <param name="playersStartEvents">Whether players may start a live event by hand, as on a server of their own.</param>
     public ServerRig(
         IReadOnlyList<IServerModule>? modules = null,
         string database = Database.InMemory,
         ServerContent? content = null,
-        bool awaitTurns = false
+        bool awaitTurns = false,
+        bool playersStartEvents = true
     ) =>
         Server = new LocalServer(
             new ServerOptions
@@ -24,6 +26,7 @@ public sealed class ServerRig : IDisposable
                 Modules = modules,
                 Content = content,
                 AwaitTurns = awaitTurns,
+                PlayersStartEvents = playersStartEvents,
                 Log = line =>
                 {
                     if (line.StartsWith("The database refused", StringComparison.Ordinal))

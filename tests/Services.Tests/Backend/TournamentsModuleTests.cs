@@ -627,6 +627,34 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.Equal(-1L, Code(Call(ann, "pvp.getGroup", eventId: started)));
     }
 
+    [Fact]
+    public void A_player_of_a_shared_server_is_refused_a_start_by_hand_and_no_event_opens()
+    {
+        using var shared = new ServerRig(
+            [new ScheduleModule(), new TournamentsModule()],
+            content: Content(),
+            playersStartEvents: false
+        );
+        var ann = shared.Login("ann");
+        var before = Data.Get<DataMap>(Call(shared, ann, "pvp.getEvents"), "events").Keys.ToList();
+
+        var refused = shared.Send(
+            ann,
+            "aOp",
+            JSON.Stringify(Data.Obj("n", "schedule.start", "p", Data.Obj("id", "cup")))
+        );
+
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, refused.StatusCode);
+        Assert.Equal(before, Data.Get<DataMap>(Call(shared, ann, "pvp.getEvents"), "events").Keys);
+        Assert.Empty(
+            shared.Server.WithCall(null, call =>
+                call.Database.Rows($"SELECT template FROM schedule_starts", row => row.GetString(0))
+            )
+        );
+        // The server's own tools still start one within it.
+        Assert.NotNull(shared.Server.WithAwaitedCall(null, call => ScheduleModule.StartNowAsync(call, "cup")));
+    }
+
     ServerContent Content() => new(folder.Path);
 
     [Fact]
