@@ -45,20 +45,27 @@ partial class ClansInfoTab
             .With(new ButtonFace())
             .Filling();
 
+    // A question dims the page behind it and holds its presses, as the game's other confirmations do, so that
+    // only its own two answers can be pressed while it stands.
     static RectNode Query(QuerySubPopup popup, string yesKey, string textKey) =>
-        Kit.Card(
-                Kit.Column(
-                    16f,
-                    Kit.Paragraph(textKey, TextStyles.Body, 440f, out popup.Text),
-                    Kit.Row(
-                        16f,
-                        Kit.Button("ClubNo", Tone.Teal, out popup.NegativeButton, ButtonSize.Small),
-                        Kit.Button(yesKey, Tone.Danger, out popup.PositiveButton, ButtonSize.Small)
-                    )
-                )
-            )
-            .Padded(28f)
+        Kit.Backdrop(Palette.Backdrop)
+            .Named("QueryShade")
             .Solid()
+            .With(
+                Kit.Card(
+                        Kit.Column(
+                            16f,
+                            Kit.Paragraph(textKey, TextStyles.Body, 440f, out popup.Text),
+                            Kit.Row(
+                                16f,
+                                Kit.Button("ClubNo", Tone.Teal, out popup.NegativeButton, ButtonSize.Small),
+                                Kit.Button(yesKey, Tone.Danger, out popup.PositiveButton, ButtonSize.Small)
+                            )
+                        )
+                    )
+                    .Padded(28f)
+                    .Solid()
+            )
             .As(out popup.Panel)
             .Inactive();
 
