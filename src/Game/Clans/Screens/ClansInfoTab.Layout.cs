@@ -45,11 +45,14 @@ partial class ClansInfoTab
             .With(new ButtonFace())
             .Filling();
 
+    // Wider than any window, so that the shade reaches past the pop-up that hosts the page.
+    const float ShadeReach = 8000f;
+
     // A question dims the page behind it and holds its presses, as the game's other confirmations do, so that
     // only its own two answers can be pressed while it stands.
     static RectNode Query(QuerySubPopup popup, string yesKey, string textKey) =>
-        Kit.Backdrop(Palette.Backdrop)
-            .Named("QueryShade")
+        new RectNode("QueryShade") { SizeDelta = new(ShadeReach, ShadeReach) }
+            .With(new Image { Color = Palette.Backdrop })
             .Solid()
             .With(
                 Kit.Card(
