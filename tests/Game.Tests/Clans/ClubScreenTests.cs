@@ -444,6 +444,31 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void The_question_whether_to_leave_the_club_holds_the_page_behind_it_until_it_is_answered() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            FoundSconeSociety(game, "Warm scones");
+            var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            home.OnClanInfo();
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            var info = InfoTab();
+
+            game.Click(info.actionButton.Node);
+            game.RunFor(0.5);
+            Assert.True(info.leavePopup.Panel.ActiveSelf);
+            Assert.True(TestHost.CanClick(info.leavePopup.NegativeButton.Node));
+            Assert.True(TestHost.CanClick(info.leavePopup.PositiveButton.Node));
+            Assert.False(TestHost.CanClick(info.actionButton.Node));
+
+            game.Click(info.leavePopup.NegativeButton.Node);
+            game.RunFor(0.5);
+            Assert.False(info.leavePopup.Panel.ActiveSelf);
+            Assert.True(TestHost.CanClick(info.actionButton.Node));
+        });
+
+    [Fact]
     public void A_rank_change_for_a_member_who_has_left_since_it_was_offered_asks_and_sends_nothing() =>
         Fresh.Run(() =>
         {

@@ -19,5 +19,6 @@ sealed class ClubEmojiShots : IShotSource
         )
             ClubShotSteps.Post(game, line);
         ClubShotSteps.TakeHomeAndInfo(studio, game, "emoji");
+        ClubShotSteps.TakeLeaveQuestion(studio, game, "emoji");
     }
 }

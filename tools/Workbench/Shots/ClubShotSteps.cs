@@ -67,6 +67,14 @@ static class ClubShotSteps
         studio.Take(game, $"club-info-{ending}");
     }
 
+    /// <summary>The question that the information's leave button asks, over the page it holds.</summary>
+    public static void TakeLeaveQuestion(Studio studio, TestGame game, string ending)
+    {
+        game.Click("Action");
+        game.RunFor(1);
+        studio.Take(game, $"club-leave-{ending}");
+    }
+
     /// <summary>
     /// Two lives just after <paramref name="after"/>: one that another member gave the player, and one that the player
     /// gave that member, each marked with the request it answers.

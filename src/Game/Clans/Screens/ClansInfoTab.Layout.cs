@@ -45,20 +45,30 @@ partial class ClansInfoTab
             .With(new ButtonFace())
             .Filling();
 
+    // Wider than any window, so that the shade reaches past the pop-up that hosts the page.
+    const float ShadeReach = 8000f;
+
+    // A question dims the page behind it and holds its presses, as the game's other confirmations do, so that
+    // only its own two answers can be pressed while it stands.
     static RectNode Query(QuerySubPopup popup, string yesKey, string textKey) =>
-        Kit.Card(
-                Kit.Column(
-                    16f,
-                    Kit.Paragraph(textKey, TextStyles.Body, 440f, out popup.Text),
-                    Kit.Row(
-                        16f,
-                        Kit.Button("ClubNo", Tone.Teal, out popup.NegativeButton, ButtonSize.Small),
-                        Kit.Button(yesKey, Tone.Danger, out popup.PositiveButton, ButtonSize.Small)
-                    )
-                )
-            )
-            .Padded(28f)
+        new RectNode("QueryShade") { SizeDelta = new(ShadeReach, ShadeReach) }
+            .With(new Image { Color = Palette.Backdrop })
             .Solid()
+            .With(
+                Kit.Card(
+                        Kit.Column(
+                            16f,
+                            Kit.Paragraph(textKey, TextStyles.Body, 440f, out popup.Text),
+                            Kit.Row(
+                                16f,
+                                Kit.Button("ClubNo", Tone.Teal, out popup.NegativeButton, ButtonSize.Small),
+                                Kit.Button(yesKey, Tone.Danger, out popup.PositiveButton, ButtonSize.Small)
+                            )
+                        )
+                    )
+                    .Padded(28f)
+                    .Solid()
+            )
             .As(out popup.Panel)
             .Inactive();
 
