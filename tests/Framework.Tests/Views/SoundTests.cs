@@ -138,6 +138,29 @@ public sealed class SoundTests : IDisposable
         app.Host.RunUntil(() => Heard.Contains("dong"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_that_plays_on_awake_stays_silent_when_it_is_gone_before_its_first_frame(bool removed)
+    {
+        var node = new Node();
+        node.SetActive(false);
+        var group = node.Add<SoundGroup>();
+        group.soundCategory = new("effects");
+        node.SetActive(true);
+        app.Host.RunUntil(() => group.Category is not null);
+
+        var holder = new Node();
+        var clip = holder.Add<PlaySoundClip>();
+        (clip.definition, clip.playOnAwake) = (new("chime"), true);
+        app.Host.Step();
+        if (removed)
+            holder.DestroyNow();
+        app.Host.RunFor(0.2f);
+
+        Assert.Equal(removed ? [] : ["ding"], Heard);
+    }
+
     [Fact]
     public void A_controller_keeps_its_volume_across_a_replay_and_the_first_group_of_a_category_plays()
     {
