@@ -117,6 +117,22 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Music_asked_for_later_wins_over_an_earlier_piece_whose_clip_is_still_loading()
+    {
+        new Node().Add<MusicGroup>();
+        app.Host.RunFor(0.1f);
+        var map = new MusicDefinition { type = MusicDefinitionType.Looping, resources = [new("dong")] };
+        Sounds.PreloadMusic(map);
+        app.Host.RunFor(0.1f);
+
+        Sounds.PlayMusic(new() { type = MusicDefinitionType.Looping, resources = [new("ding")] });
+        Sounds.PlayMusic(map);
+        app.Host.RunFor(1);
+
+        Assert.Equal(["dong"], Heard);
+    }
+
+    [Fact]
     public void A_sound_that_does_not_load_is_passed_over_and_the_cache_still_clears()
     {
         var node = new Node();
