@@ -189,9 +189,27 @@ public class PopupManager : IPopupService
             factory
                 .Create(config)
                 .WithNotNullValue(
-                    node => InitializeAndShowPopup(config, node.Require<IPopup>()),
+                    node =>
+                    {
+                        if (config == currentPopup)
+                            InitializeAndShowPopup(config, node.Require<IPopup>());
+                        else
+                            SetAside(config, node.Require<IPopup>());
+                    },
                     () => Finish(config, null)
                 );
+    }
+
+    // A template that arrives after its request was cleared away or put off is never shown: nothing could close it.
+    void SetAside(PopupConfig config, IPopup popup)
+    {
+        if (!config.UsePooling || !popupPool.TryAdd(config.Type, popup))
+        {
+            popup.Discard();
+            return;
+        }
+        popup.Node.SetParent(popupContainer.Node, keepWorld: false);
+        popup.HideView();
     }
 
     void InitializeAndShowPopup(PopupConfig config, IPopup popup)

@@ -13,10 +13,19 @@ public class PlaySoundClip : PlaySoundAnimationEvent, IDisposable
     [NotCopied]
     Future<SoundDefinition?>? futureDefinition;
 
-    public void Play() =>
+    public void Play()
+    {
+        // A play put off to the next frame can find the object gone; a load started then would never be released.
+        if (!IsAlive)
+            return;
         (futureDefinition ??= Services.Container.Resolve<IAssetService>().Load<SoundDefinition>(definition)).WithValue(
-            PlayDefinition
+            loaded =>
+            {
+                if (IsAlive)
+                    PlayDefinition(loaded);
+            }
         );
+    }
 
     public void Dispose()
     {

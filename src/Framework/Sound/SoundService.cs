@@ -15,6 +15,7 @@ public class SoundService : ISoundService, IDisposable
     readonly Logger logger = LoggerFactory.GetLogger<SoundService>();
 
     IMusicGroup? musicGroup;
+    int musicRequests;
 
     public SoundService(
         ISoundSettings settings,
@@ -68,7 +69,7 @@ public class SoundService : ISoundService, IDisposable
         if (definition is null)
             logger.Warn("Tried to play a null MusicDefinition");
         else
-            PlayMusic(definition, 0);
+            PlayMusic(definition, 0, ++musicRequests);
     }
 
     public void StopMusic() => musicGroup?.Stop();
@@ -100,7 +101,7 @@ public class SoundService : ISoundService, IDisposable
             assetService.ReleaseAsset(guid);
     }
 
-    void PlayMusic(MusicDefinition definition, int index)
+    void PlayMusic(MusicDefinition definition, int index, int request)
     {
         if (definition.resources is null)
         {
@@ -117,13 +118,16 @@ public class SoundService : ISoundService, IDisposable
         LoadClip(resource)
             .WithValue(clip =>
             {
+                // A clip that arrives after another piece was asked for would put the older piece back.
+                if (request != musicRequests)
+                    return;
                 var hasNext = definition.HasNext(index);
                 if (hasNext)
                     PreloadMusic(definition);
                 musicGroup?.Prepare(
                     clip,
                     definition.ShouldLoop(index),
-                    hasNext ? () => PlayMusic(definition, index + 1) : null
+                    hasNext ? () => PlayMusic(definition, index + 1, request) : null
                 );
                 RestartMusic();
             });

@@ -48,7 +48,9 @@ public class SpriteAtlasService : ISpriteAtlasService
                 return;
             }
 
-            loadedAtlasGuidToNameMap.TryAdd(atlasGuid!, atlas.Name);
+            // Unregistering gives back one reference, so a second load of a registered atlas returns its own.
+            if (!loadedAtlasGuidToNameMap.TryAdd(atlasGuid!, atlas.Name))
+                assetService.ReleaseAsset(atlasGuid!);
             RegisterAtlas(atlas);
         });
         return load;

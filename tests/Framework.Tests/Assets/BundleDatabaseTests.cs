@@ -59,4 +59,42 @@ public class BundleDatabaseTests
         extra = (IInternalAssetBundleStatus)BootedApp.Resolve<IAssetBundleDatabase>()["extra"];
         Assert.Equal((false, true), (extra.Contains(OldHash), extra.Contains(NewHash)));
     }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData(1.5)]
+    [InlineData(true)]
+    public void A_damaged_stored_record_reads_as_its_defaults_and_is_mended_by_the_manifest(object damaged)
+    {
+        using var app = new AssetApp(null, ("bundles/farm/note.txt", "a")).Settle();
+        var database = BootedApp.Resolve<IAssetBundleDirectory>();
+        var record = new DataMap
+        {
+            ["a"] = damaged,
+            ["b"] = damaged,
+            ["c"] = damaged,
+            ["h"] = 7L,
+        };
+        var stored = new DataMap
+        {
+            ["extra"] = new DataMap
+            {
+                ["h"] = 3L,
+                ["availableVersions"] = new DataMap { [OldHash] = record },
+            },
+        };
+        ((zr.persist.Persistable)database).recover(database.GetType().FullName!, 1, stored);
+
+        database.SetManifest(Manifest(Entry(OldHash, AssetBundleBehavior.DownloadAutomatically)));
+        var extra = (IInternalAssetBundleStatus)BootedApp.Resolve<IAssetBundleDatabase>()["extra"];
+        var version = extra[OldHash];
+        Assert.Equal(
+            (BundleAvailability.NotDownloaded, 0L, BundleCompression.LZMA, null),
+            (version.Availability, version.SizeInBytes, version.Compression, version.HashString)
+        );
+        Assert.False(database.HasBundle("extra"));
+
+        database.SetManifest(Manifest(Entry(OldHash, AssetBundleBehavior.BuiltIn)));
+        Assert.True(database.HasBundle("extra", OldHash));
+    }
 }

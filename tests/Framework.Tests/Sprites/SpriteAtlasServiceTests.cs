@@ -131,4 +131,20 @@ public class SpriteAtlasServiceTests
             log.Warnings
         );
     }
+
+    [Fact]
+    public void An_atlas_loaded_twice_holds_one_reference_so_unregistering_releases_it_whole()
+    {
+        var (service, assets, provider, _) = Service(automatic: false);
+        provider.Request("Icons", _ => { });
+        service.LoadAndRegisterSpriteAtlas("g1");
+        service.LoadAndRegisterSpriteAtlas("g1");
+        assets.Loads[0].Load.Value = Atlas("Icons");
+        assets.Loads[1].Load.Value = Atlas("Icons");
+
+        service.Unregister("g1");
+
+        Assert.Equal(["g1", "g1"], assets.Released);
+        Assert.False(service.IsAtlasRegistered("g1"));
+    }
 }

@@ -122,6 +122,26 @@ public sealed class PopupTests
         Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input | BlockadeType.Popups));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pop_up_whose_template_arrives_after_a_scene_load_is_never_shown(bool pooled)
+    {
+        using var app = Start();
+        var late = Request("late");
+        late.UsePooling = pooled;
+        Queue.Enqueue(late);
+
+        Get<IEventService>().Dispatch<SceneLoadedEvent>();
+        app.Host.RunFor(1);
+        Assert.Empty(story);
+        Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input | BlockadeType.Popups));
+
+        Queue.Enqueue(Request("again"));
+        app.Host.RunFor(1);
+        Assert.Equal(["again"], story);
+    }
+
     [Fact]
     public void A_limited_series_repeats_up_to_its_limit_and_still_shows_the_exempt()
     {

@@ -117,6 +117,22 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Music_asked_for_later_wins_over_an_earlier_piece_whose_clip_is_still_loading()
+    {
+        new Node().Add<MusicGroup>();
+        app.Host.RunFor(0.1f);
+        var map = new MusicDefinition { type = MusicDefinitionType.Looping, resources = [new("dong")] };
+        Sounds.PreloadMusic(map);
+        app.Host.RunFor(0.1f);
+
+        Sounds.PlayMusic(new() { type = MusicDefinitionType.Looping, resources = [new("ding")] });
+        Sounds.PlayMusic(map);
+        app.Host.RunFor(1);
+
+        Assert.Equal(["dong"], Heard);
+    }
+
+    [Fact]
     public void A_sound_that_does_not_load_is_passed_over_and_the_cache_still_clears()
     {
         var node = new Node();
@@ -136,6 +152,29 @@ public sealed class SoundTests : IDisposable
         Sounds.ClearSoundCache();
         Sounds.PlaySound(new SoundDefinition { category = group.Category, resources = [new("dong")] });
         app.Host.RunUntil(() => Heard.Contains("dong"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_that_plays_on_awake_stays_silent_when_it_is_gone_before_its_first_frame(bool removed)
+    {
+        var node = new Node();
+        node.SetActive(false);
+        var group = node.Add<SoundGroup>();
+        group.soundCategory = new("effects");
+        node.SetActive(true);
+        app.Host.RunUntil(() => group.Category is not null);
+
+        var holder = new Node();
+        var clip = holder.Add<PlaySoundClip>();
+        (clip.definition, clip.playOnAwake) = (new("chime"), true);
+        app.Host.Step();
+        if (removed)
+            holder.DestroyNow();
+        app.Host.RunFor(0.2f);
+
+        Assert.Equal(removed ? [] : ["ding"], Heard);
     }
 
     [Fact]

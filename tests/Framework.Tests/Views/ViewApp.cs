@@ -55,6 +55,11 @@ sealed class ViewApp : IDisposable
                 Content.Declare("stubborn", () => new Template<StubbornPopup>(popup => Frame(popup, "Stubborn")));
                 Content.Declare("widget", () => new Template(() => new RectNode("Widget")));
                 Content.Declare("effects", () => new SoundCategory { Name = "effects" });
+                Content.Declare("chime", () => new SoundDefinition
+                    {
+                        category = new SoundCategory { Name = "effects" },
+                        resources = [new("ding")],
+                    });
                 foreach (var name in (string[])["ding", "dong"])
                     Content.Declare(name, () => new Sound(name, 0.5f));
                 root.scriptableObjectInstallers.AddRange(

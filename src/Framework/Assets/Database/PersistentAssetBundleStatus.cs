@@ -7,7 +7,7 @@ public class PersistentAssetBundleStatus(ILogger logger) : StateHandler, IIntern
 
     public string? CurrentHash
     {
-        get => GetValue<string?>("h", null);
+        get => StoredValue.Text(this, "h");
         private set => SetValue("h", value);
     }
 

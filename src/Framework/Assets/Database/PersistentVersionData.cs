@@ -4,25 +4,25 @@ public class PersistentVersionData : StateHandler, IInternalVersionData
 {
     public BundleAvailability Availability
     {
-        get => (BundleAvailability)GetValue("a", (long)BundleAvailability.NotDownloaded);
+        get => (BundleAvailability)StoredValue.Integer(this, "a", (long)BundleAvailability.NotDownloaded);
         set => SetValue("a", (long)value);
     }
 
     public long SizeInBytes
     {
-        get => GetValue("b", 0L);
+        get => StoredValue.Integer(this, "b", 0L);
         set => SetValue("b", value);
     }
 
     public BundleCompression Compression
     {
-        get => (BundleCompression)GetValue("c", 0L);
+        get => (BundleCompression)StoredValue.Integer(this, "c", 0L);
         set => SetValue("c", (long)value);
     }
 
     public string? HashString
     {
-        get => GetValue<string?>("h", null);
+        get => StoredValue.Text(this, "h");
         set => SetValue("h", value);
     }
 }
