@@ -7,6 +7,28 @@ using Copperpot.Game.Ui;
 
 public class TutorialPopupTests
 {
+    /// <summary>A message whose going on fails is still put away, or nothing would be left to close it by.</summary>
+    [Fact]
+    public void A_message_whose_continue_fails_is_still_put_away() =>
+        TestGame.OnFreshMap(game =>
+        {
+            IngameTutorialSystem.Interactive = false;
+            TutorialSequencePopup.Open(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    OnContinue = () => throw new InvalidOperationException("lesson broke"),
+                    IsLastPopup = true,
+                }
+            );
+            game.RunFor(1);
+
+            game.ExpectError("lesson broke", () => game.Click(TutorialMessage.ContinueKey));
+            game.RunFor(1);
+
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(IngameTutorialSystem.Interactive);
+        });
+
     /// <summary>A caller that knows where the part it speaks of stands places the message from the bottom-left corner.</summary>
     [Theory]
     [InlineData(false)]

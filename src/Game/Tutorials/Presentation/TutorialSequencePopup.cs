@@ -493,8 +493,14 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         if (OnScreen.Value != this || message.OnSkip is not { } skip)
             return;
         canContinue = false;
-        skip();
-        CloseDialog();
+        try
+        {
+            skip();
+        }
+        finally
+        {
+            CloseDialog();
+        }
     }
 
     void OnContinue()
@@ -502,7 +508,14 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         if (!canContinue)
             return;
         canContinue = false;
-        message.OnContinue?.Invoke();
-        CloseDialog();
+        // A lesson that fails on going on must not leave its message standing with nothing left to close it by.
+        try
+        {
+            message.OnContinue?.Invoke();
+        }
+        finally
+        {
+            CloseDialog();
+        }
     }
 }
