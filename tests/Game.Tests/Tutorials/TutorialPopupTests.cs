@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
@@ -27,6 +29,30 @@ public class TutorialPopupTests
 
             Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
             Assert.True(IngameTutorialSystem.Interactive);
+        });
+
+    /// <summary>A lesson waiting on its message goes on when the message is put away by another road.</summary>
+    [Fact]
+    public void A_lesson_waiting_on_its_message_goes_on_when_another_road_puts_it_away() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var waiting = TutorialSequencePopup.OpenAndWait(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+            );
+            var done = false;
+            IEnumerator Lesson()
+            {
+                yield return waiting;
+                done = true;
+            }
+            UIManager.Instance.StartRoutine(Lesson());
+            game.RunFor(1);
+            Assert.False(done);
+
+            UIManager.Instance.CloseDialog(TutorialSequencePopup.DialogId);
+            game.RunFor(1);
+
+            Assert.True(done);
         });
 
     /// <summary>A caller that knows where the part it speaks of stands places the message from the bottom-left corner.</summary>

@@ -208,12 +208,21 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         });
     }
 
-    /// <summary>Opens a message with a continue button, and waits for that.</summary>
+    /// <summary>
+    /// Opens a message with a continue button, and waits for that, or for the message to be put away by another road
+    /// once it has shown: its lesson would otherwise wait for good for a press that can no longer come.
+    /// </summary>
     public static IEnumerator OpenAndWait(TutorialMessage message)
     {
-        var continued = false;
-        Open(message with { OnContinue = () => continued = true });
-        yield return Wait.Until(() => continued);
+        var (continued, shown) = (false, false);
+        var asked = message with { OnContinue = () => continued = true };
+        Open(asked);
+        yield return Wait.Until(() =>
+        {
+            var standing = ShownWith(asked) is not null;
+            shown |= standing;
+            return continued || (shown && !standing);
+        });
     }
 
     /// <summary>
