@@ -334,15 +334,24 @@ public class TutorialPopupTests
     public void A_message_closed_before_its_pop_up_stands_never_shows()
     {
         using var game = TestGame.AtTerms();
+        var done = false;
         game.ExpectError($"Attempting to add dialog {TutorialSequencePopup.DialogId} to prefabMap", () =>
         {
-            TutorialSequencePopup.Open(new("FTUE_Tasks_1", TutorialSequencePopUpShowType.FromTop));
+            var waiting = TutorialSequencePopup.OpenAndWait(new("FTUE_Tasks_1", TutorialSequencePopUpShowType.FromTop));
+            UIManager.Instance.StartRoutine(Lesson());
             Assert.False(UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
             TutorialSequencePopup.Close();
             game.RunFor(2);
+
+            IEnumerator Lesson()
+            {
+                yield return waiting;
+                done = true;
+            }
         });
         Assert.False(UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
         Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+        Assert.True(done);
     }
 
     static bool Shows(string key) =>

@@ -196,7 +196,9 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
             _ => throw new ArgumentOutOfRangeException(nameof(message)),
         };
 
-    public static void Open(TutorialMessage message)
+    public static void Open(TutorialMessage message) => Begin(message);
+
+    static Coming Begin(TutorialMessage message)
     {
         var coming = new Coming();
         Underway.Value.Add(coming);
@@ -206,22 +208,23 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
             popup.Init(message);
             popup.withdrawn = coming.Withdrawn;
         });
+        return coming;
     }
 
     /// <summary>
     /// Opens a message with a continue button, and waits for that, or for the message to be put away by another road
-    /// once it has shown: its lesson would otherwise wait for good for a press that can no longer come.
+    /// or closed before it came: its lesson would otherwise wait for good for a press that can no longer come.
     /// </summary>
     public static IEnumerator OpenAndWait(TutorialMessage message)
     {
         var (continued, shown) = (false, false);
         var asked = message with { OnContinue = () => continued = true };
-        Open(asked);
+        var coming = Begin(asked);
         yield return Wait.Until(() =>
         {
             var standing = ShownWith(asked) is not null;
             shown |= standing;
-            return continued || (shown && !standing);
+            return continued || coming.Withdrawn || (shown && !standing);
         });
     }
 
