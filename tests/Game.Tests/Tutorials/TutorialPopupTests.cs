@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
@@ -7,6 +9,52 @@ using Copperpot.Game.Ui;
 
 public class TutorialPopupTests
 {
+    /// <summary>A message whose going on fails is still put away, or nothing would be left to close it by.</summary>
+    [Fact]
+    public void A_message_whose_continue_fails_is_still_put_away() =>
+        TestGame.OnFreshMap(game =>
+        {
+            IngameTutorialSystem.Interactive = false;
+            TutorialSequencePopup.Open(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    OnContinue = () => throw new InvalidOperationException("lesson broke"),
+                    IsLastPopup = true,
+                }
+            );
+            game.RunFor(1);
+
+            game.ExpectError("lesson broke", () => game.Click(TutorialMessage.ContinueKey));
+            game.RunFor(1);
+
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(IngameTutorialSystem.Interactive);
+        });
+
+    /// <summary>A lesson waiting on its message goes on when the message is put away by another road.</summary>
+    [Fact]
+    public void A_lesson_waiting_on_its_message_goes_on_when_another_road_puts_it_away() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var waiting = TutorialSequencePopup.OpenAndWait(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+            );
+            var done = false;
+            IEnumerator Lesson()
+            {
+                yield return waiting;
+                done = true;
+            }
+            UIManager.Instance.StartRoutine(Lesson());
+            game.RunFor(1);
+            Assert.False(done);
+
+            UIManager.Instance.CloseDialog(TutorialSequencePopup.DialogId);
+            game.RunFor(1);
+
+            Assert.True(done);
+        });
+
     /// <summary>A caller that knows where the part it speaks of stands places the message from the bottom-left corner.</summary>
     [Theory]
     [InlineData(false)]
@@ -286,15 +334,24 @@ public class TutorialPopupTests
     public void A_message_closed_before_its_pop_up_stands_never_shows()
     {
         using var game = TestGame.AtTerms();
+        var done = false;
         game.ExpectError($"Attempting to add dialog {TutorialSequencePopup.DialogId} to prefabMap", () =>
         {
-            TutorialSequencePopup.Open(new("FTUE_Tasks_1", TutorialSequencePopUpShowType.FromTop));
+            var waiting = TutorialSequencePopup.OpenAndWait(new("FTUE_Tasks_1", TutorialSequencePopUpShowType.FromTop));
+            UIManager.Instance.StartRoutine(Lesson());
             Assert.False(UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
             TutorialSequencePopup.Close();
             game.RunFor(2);
+
+            IEnumerator Lesson()
+            {
+                yield return waiting;
+                done = true;
+            }
         });
         Assert.False(UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
         Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+        Assert.True(done);
     }
 
     static bool Shows(string key) =>

@@ -200,7 +200,9 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
             _ => throw new ArgumentOutOfRangeException(nameof(message)),
         };
 
-    public static void Open(TutorialMessage message)
+    public static void Open(TutorialMessage message) => Begin(message);
+
+    static Coming Begin(TutorialMessage message)
     {
         var coming = new Coming();
         Underway.Value.Add(coming);
@@ -210,14 +212,24 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
             popup.Init(message);
             popup.withdrawn = coming.Withdrawn;
         });
+        return coming;
     }
 
-    /// <summary>Opens a message with a continue button, and waits for that.</summary>
+    /// <summary>
+    /// Opens a message with a continue button, and waits for that, or for the message to be put away by another road
+    /// or closed before it came: its lesson would otherwise wait for good for a press that can no longer come.
+    /// </summary>
     public static IEnumerator OpenAndWait(TutorialMessage message)
     {
-        var continued = false;
-        Open(message with { OnContinue = () => continued = true });
-        yield return Wait.Until(() => continued);
+        var (continued, shown) = (false, false);
+        var asked = message with { OnContinue = () => continued = true };
+        var coming = Begin(asked);
+        yield return Wait.Until(() =>
+        {
+            var standing = ShownWith(asked) is not null;
+            shown |= standing;
+            return continued || coming.Withdrawn || (shown && !standing);
+        });
     }
 
     /// <summary>
@@ -497,8 +509,14 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         if (OnScreen.Value != this || message.OnSkip is not { } skip)
             return;
         canContinue = false;
-        skip();
-        CloseDialog();
+        try
+        {
+            skip();
+        }
+        finally
+        {
+            CloseDialog();
+        }
     }
 
     void OnContinue()
@@ -506,7 +524,14 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         if (!canContinue)
             return;
         canContinue = false;
-        message.OnContinue?.Invoke();
-        CloseDialog();
+        // A lesson that fails on going on must not leave its message standing with nothing left to close it by.
+        try
+        {
+            message.OnContinue?.Invoke();
+        }
+        finally
+        {
+            CloseDialog();
+        }
     }
 }
