@@ -448,12 +448,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            FoundSconeSociety(game, "Warm scones");
-            var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
-            home.OnClanInfo();
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.RunFor(1);
-            var info = InfoTab();
+            var info = FoundedClubsInfo(game);
 
             game.Click(info.actionButton.Node);
             game.RunFor(0.5);
@@ -473,12 +468,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            FoundSconeSociety(game, "Warm scones");
-            var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
-            home.OnClanInfo();
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.RunFor(1);
-            var info = InfoTab();
+            var info = FoundedClubsInfo(game);
             // A member listed when the leader asked to promote them, whom the club's record no longer holds when the
             // list is built again before the leader answers.
             (info.playerRanks["wren"], info.playerNames["wren"]) = (Rank.Member, "Wren");
@@ -1119,6 +1109,17 @@ public class ClubScreenTests
         game.RunUntil(() => joined is not null, 10, "the answer to the join");
         game.RunFor(1);
         return joined;
+    }
+
+    /// <summary>The information tab of a club that the player has just founded, opened from the club's home.</summary>
+    static ClansInfoTab FoundedClubsInfo(TestGame game)
+    {
+        FoundSconeSociety(game, "Warm scones");
+        var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+        home.OnClanInfo();
+        game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+        game.RunFor(1);
+        return InfoTab();
     }
 
     static ClansInfoTab InfoTab() =>
