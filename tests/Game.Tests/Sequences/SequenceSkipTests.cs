@@ -4,7 +4,9 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 public class SequenceSkipTests
@@ -157,6 +159,34 @@ public class SequenceSkipTests
             Assert.Equal([false], skippingAsClosed);
             Assert.False(offers[^1]);
             game.RunUntil(() => !QuestsTool.IsPlaying, 5, "the scene ends with its line closed");
+        });
+
+    /// <summary>
+    /// A line that the player has covered with a dialog of their own, as the club's, still closes when the scene is
+    /// skipped: otherwise the skip's cover stands over that dialog while the scene waits on the line for good.
+    /// </summary>
+    [Fact]
+    public void A_skipped_line_under_a_dialog_the_player_opened_closes_and_the_scene_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            Content.Declare("sequences/SkippedUnderAStore", () =>
+                new SequenceDescriptionSo
+                {
+                    Data = Scenes.Described("Covered", [Line("Chapter"), Line("Chapter"), Wait(0.2)]),
+                }
+            );
+            QuestsTool.Instance.StartSequence(new("sequences/SkippedUnderAStore"), null, null);
+            game.RunUntil(() => TestGame.IsOpen(ChatSequenceDialog.DialogId), 5, "the first line opens");
+            UIManager.Instance.OpenDialog(DialogIds.Store);
+            game.RunUntil(() => UIManager.Instance.OpenedDialog is DynamicStoreDialog, 5, "the store covers the line");
+
+            SequenceSkip.IsOn = true;
+            QuestsTool.Instance.SkipChatCommands();
+            game.RunUntil(() => !QuestsTool.IsPlaying, 5, "the skipped scene ends");
+
+            Assert.False(TestGame.IsOpen(ChatSequenceDialog.DialogId));
+            Assert.IsType<DynamicStoreDialog>(UIManager.Instance.OpenedDialog);
         });
 
     /// <summary>

@@ -101,9 +101,15 @@ public sealed class ShowDialogCommand(CommandArguments args) : Command
         onComplete();
     }
 
+    // A skipped line closes wherever it stands: one that the player covered with a dialog of their own would otherwise
+    // keep the scene waiting under the skip's cover, with that dialog out of reach beneath it.
     public override void Update()
     {
-        if (SequenceSkip.IsOn && UIManager.Instance is { IsUIBlocked: false, OpenedDialog: ChatSequenceDialog line })
+        if (
+            SequenceSkip.IsOn
+            && UIManager.Instance is { IsUIBlocked: false } ui
+            && ui.GetDialog<ChatSequenceDialog>(ChatSequenceDialogId) is { } line
+        )
             line.CloseDialog();
     }
 
