@@ -38,6 +38,29 @@ public class GoalBannerTests
             Assert.False(TestGame.IsOpen(GoalBannerVc.DialogId));
         });
 
+    /// <summary>
+    /// A dialog opened over the standing banner, as the store is from the purse, hides it for a while; shown again, the
+    /// banner slides away from where it stood and ends, rather than waiting off screen for good.
+    /// </summary>
+    [Fact]
+    public void A_banner_covered_by_another_dialog_for_a_while_still_ends_by_itself() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            game.RunFor(0.5);
+
+            UIManager.Instance.OpenDialog(PauseDialog.DialogId, false, null, UIManager.GAME, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(PauseDialog.DialogId), 60, "the dialog over the banner");
+            game.RunFor(3);
+            UIManager.Instance.CloseDialog(PauseDialog.DialogId);
+
+            game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 10, "the banner's own end");
+            Assert.False(TestGame.IsOpen(GoalBannerVc.DialogId));
+        });
+
     /// <summary>Neither the back key nor a tap beside it takes the banner away; it ends only by itself.</summary>
     [Fact]
     public void A_banner_stays_through_the_back_key_and_a_tap_beside_it() =>

@@ -63,7 +63,11 @@ public class GoalBannerVc : BaseDialog
                             )
                             .As(out banner.pdsIntroPanel)
                             .With(
-                                new Animator(PremiumPanelMotion) { UsesUnscaledTime = true },
+                                new Animator(PremiumPanelMotion)
+                                {
+                                    UsesUnscaledTime = true,
+                                    KeepsStateWhenSwitchedOff = true,
+                                },
                                 out banner.pdsPanelAnimator
                             ),
                         DifficultyVariationsVisuals
@@ -71,13 +75,17 @@ public class GoalBannerVc : BaseDialog
                             .Pinned(Alignment.Bottom, 0f, 6f)
                     )
                     .As(out banner.visualRoot)
-                    .With(new Animator(BannerMotion) { UsesUnscaledTime = true }, out banner.animator)
+                    .With(
+                        new Animator(BannerMotion) { UsesUnscaledTime = true, KeepsStateWhenSwitchedOff = true },
+                        out banner.animator
+                    )
             )
         );
 
     /// <summary>
     /// The banner slides in to stand, and away again. Its standing state and the one it ends in tell the banner, which
-    /// then goes on.
+    /// then goes on. A dialog opened over the banner switches it off for a while; its motion keeps its place meanwhile,
+    /// since one started afresh would wait off screen for a show that has already been asked for.
     /// </summary>
     static StateMachine BannerMotion
     {
@@ -132,6 +140,9 @@ public class GoalBannerVc : BaseDialog
         );
         visualRoot.AnchoredPosition = new(RestX, 0f);
         visualRoot.SetActive(true);
+        // Its motions outlast a time switched off, so a banner shown again starts them afresh.
+        animator.Reset();
+        pdsPanelAnimator.Reset();
         animator.SetBool(IS_VISIBLE_HASH, true);
         animator.Step(0f);
 
