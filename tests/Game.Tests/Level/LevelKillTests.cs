@@ -14,12 +14,12 @@ public class LevelKillTests
     public void A_game_killed_at_any_moment_of_a_won_round_comes_back_with_the_round_whole_or_not_begun()
     {
         using var temp = new TempFolder();
-        var kills = new List<(string Moment, TempFolder Folder)>();
-        try
-        {
-            var (before, won) = Fresh.Run(() =>
+        using var kills = new KilledCopies();
+        var (before, won) = kills.AroundAWin(
+            temp.Path,
+            framesIn: 60,
+            game =>
             {
-                using var game = TestGame.OnMap(temp.Path);
                 TestGame.WonBefore(20);
                 GameData.Lives = 3;
                 game.RunFor(3);
@@ -27,54 +27,56 @@ public class LevelKillTests
                 LevelSetupService.OpenLevel(20, GamePlayType.LevelBased);
                 game.RunUntil(() => !TestGame.IsInLevel, 30, "the map is left");
                 game.RunUntil(() => TestGame.IsInLevel, 30, "the level opens");
-                game.RunUntilReady();
-                for (var frame = 0; frame < 60; frame += 4)
-                {
-                    Kill(game, $"{frame} frames into the round");
-                    game.Step(4);
-                }
-                LevelCompleteService.Instance.Win();
-                var end = Snapshot();
-                for (var frame = 0; frame < 150; frame += 2)
-                {
-                    Kill(game, $"{frame} frames after the win");
-                    game.Step(2);
-                }
-                game.Quit();
-                return (start, end);
-            });
-            var begun = before with { Lives = before.Lives - 1 };
+                return start;
+            },
+            Snapshot
+        );
+        var begun = before with { Lives = before.Lives - 1 };
 
-            var wrong = new List<string>();
-            foreach (var (moment, folder) in kills)
+        var wrong = kills.Unexpected(Snapshot, before, begun, won);
+        Assert.True(wrong.Count == 0, $"before {before}, begun {begun}, won {won}:\n{string.Join("\n", wrong)}");
+    }
+
+    /// <summary>
+    /// A bonus level is picked once and kept: a game killed while it is played, or at any moment after its win, comes
+    /// back offering that level still unfinished, or with it finished and the level picked at the win next.
+    /// </summary>
+    [Fact]
+    public void A_game_killed_around_a_bonus_win_offers_the_same_level_again_or_the_one_picked_at_the_win()
+    {
+        using var temp = new TempFolder();
+        using var kills = new KilledCopies();
+        var (first, next) = kills.AroundAWin(
+            temp.Path,
+            framesIn: 20,
+            game =>
             {
-                var found = Fresh.Run(() =>
-                {
-                    using var game = TestGame.OnMap(folder.Path);
-                    var now = Snapshot();
-                    game.Quit();
-                    return now;
-                });
-                if (found != before && found != begun && found != won)
-                    wrong.Add($"killed {moment}: {found}");
-            }
-            Assert.True(wrong.Count == 0, $"before {before}, begun {begun}, won {won}:\n{string.Join("\n", wrong)}");
-        }
-        finally
-        {
-            foreach (var (_, folder) in kills)
-                folder.Dispose();
-        }
+                GameData.MaxLevel = GameData.MaxLevelAvailable + 1;
+                GameData.Lives = 5;
+                var first = EOCBonusLevelsService.Instance.NextLevelToBePlayed;
+                LevelSetupService.OpenLevel(new(first, GamePlayType.EOC));
+                game.RunUntil(() => TestGame.IsInLevel && LevelSetupService.activeLevelInfo.levelId == first, 30);
+                return first;
+            },
+            () => EOCBonusLevelsService.Instance.NextLevelToBePlayed
+        );
 
-        void Kill(TestGame game, string moment)
-        {
-            var copy = new TempFolder();
-            game.CopyAsKilled(copy.Path);
-            kills.Add((moment, copy));
-        }
+        var wrong = kills.Unexpected(
+            () =>
+                new Offer(
+                    EOCBonusLevelsService.Instance.NextLevelToBePlayed,
+                    ServiceLocator.UserState.EOCBonusLevelsState.FinishedLevels.Any(level => $"{level}" == first)
+                ),
+            new Offer(first, Finished: false),
+            new Offer(next, Finished: true)
+        );
+        Assert.True(wrong.Count == 0, $"first {first}, next {next}:\n{string.Join("\n", wrong)}");
     }
 
     sealed record Round(int Lives, int Coins, int MaxLevel, int Stars);
 
     static Round Snapshot() => new(GameData.Lives, GameData.Coins, GameData.MaxLevel, GameData.Stars);
+
+    /// <summary>The bonus level that a game offers, and whether the first one stands finished.</summary>
+    sealed record Offer(string Level, bool Finished);
 }
