@@ -61,8 +61,20 @@ public class StateHandler : Observable, IStateHandler
         if (parentState is null)
             return;
 
-        if (Key is not null && !parentState.ContainsKey(Key))
-            parentState[Key] = new DataMap();
-        state = Key is null ? parentState : (DataMap)parentState[Key]!;
+        if (Key is null)
+        {
+            state = parentState;
+            return;
+        }
+
+        // A damaged save may hold something else where a node's dictionary belongs. Nothing of the node can be read
+        // from it, and a start must not stop on it, so the node starts afresh there.
+        if (parentState.TryGetValue(Key, out var stored) && stored is not DataMap)
+            Log.Warning(
+                $"The state under {Key} is no dictionary but {stored?.GetType().Name ?? "null"}, and starts afresh"
+            );
+        if (stored is not DataMap dictionary)
+            parentState[Key] = dictionary = [];
+        state = dictionary;
     }
 }
