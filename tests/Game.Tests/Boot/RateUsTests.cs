@@ -55,7 +55,6 @@ public class RateUsTests
         {
             var user = (StateHandler)ServiceLocator.UserState;
             user.SetValue("rateUsEnabled", "yes");
-            user.SetValue("rateUsShownCount", "twice");
             user.SetValue("rateUsShownDate", 1e16);
 
             var unlock = ServiceLocator.Config.Get<RateUsConfig>().levelUnlock;
