@@ -56,13 +56,28 @@ public class StateHandler : Observable, IStateHandler
 
     public virtual void NotifyListenersCallback(Observable target) => NotifyListeners();
 
+    /// <summary>The key under which a value that stood where a node's dictionary belongs is kept.</summary>
+    public static string UnreadableKey(string key) => key + "_unreadable";
+
+    // Another version may have kept a plain value where this node keeps its dictionary. It cannot be read as one, and
+    // must not stop the load: the node starts empty, and the value stays in the state beside it.
+    void ReplaceWithDictionary(DataMap parentState, string key)
+    {
+        if (parentState.GetValueOrDefault(key) is { } unreadable)
+        {
+            Log.Warning($"The state under '{key}' is not a dictionary; it is kept under '{UnreadableKey(key)}'");
+            parentState[UnreadableKey(key)] = unreadable;
+        }
+        parentState[key] = new DataMap();
+    }
+
     protected virtual void LoadOrCreateDictionary(DataMap? parentState)
     {
         if (parentState is null)
             return;
 
-        if (Key is not null && !parentState.ContainsKey(Key))
-            parentState[Key] = new DataMap();
+        if (Key is not null && parentState.GetValueOrDefault(Key) is not DataMap)
+            ReplaceWithDictionary(parentState, Key);
         state = Key is null ? parentState : (DataMap)parentState[Key]!;
     }
 }

@@ -96,18 +96,19 @@ public class NewsfeedTests
         });
 
     /// <summary>
-    /// Records that another version wrote in other kinds, a whole record or a time, read as unset: the next start
-    /// reaches the map, and the feed lists and counts the message anew.
+    /// What another version wrote in other kinds reads as unset: a plain value where the feed keeps its records lets
+    /// the next start reach the map, and stays beside them; times of another kind let the message be listed and
+    /// counted anew.
     /// </summary>
     [Fact]
-    public void Message_records_of_another_kind_read_as_unset_and_the_next_start_still_lists_them()
+    public void Feed_records_of_another_kind_read_as_unset_and_the_next_start_still_lists_them()
     {
         using var temp = new TempFolder();
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(temp.Path);
             GameData.MaxLevel = ServiceLocator.Config.Get<NewsfeedConfig>().minimumLevel;
-            GameData.UserState.NewsfeedMessageManagerState.newsfeedMessageStates.SetValue("Welcome", "read");
+            ServiceLocator.Client.State["newsfeedMessageManager"] = "read";
             ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
             game.RunFor(0.1);
             game.Quit();
@@ -119,6 +120,7 @@ public class NewsfeedTests
             var feed = NewsfeedService.Instance;
             Assert.Single(feed.GetMessages());
             Assert.Equal(1, feed.UnreadMessagesCount);
+            Assert.Equal("read", ServiceLocator.Client.State[StateHandler.UnreadableKey("newsfeedMessageManager")]);
 
             var record = GameData.UserState.NewsfeedMessageManagerState.newsfeedMessageStates["Welcome"];
             record.SetValue("Newsfeed_Message_read_timestamp", "yesterday");

@@ -17,15 +17,8 @@ public class DictionaryStateHandler<T> : StateRecord
 
     public T this[string key] => GetValue(key);
 
-    public T GetValue(string key)
-    {
-        if (stateDictionary.TryGetValue(key, out var child))
-            return child;
-        // A record that another version kept as a plain value cannot be read as one: it starts again empty.
-        if (state.TryGetValue(key, out var stored) && stored is not DataMap)
-            state.Remove(key);
-        return stateDictionary[key] = AddChild<T>(key);
-    }
+    public T GetValue(string key) =>
+        stateDictionary.TryGetValue(key, out var child) ? child : stateDictionary[key] = AddChild<T>(key);
 
     /// <summary>Creates no entry.</summary>
     public T? Find(string key) => Contains(key) ? GetValue(key) : null;
