@@ -87,6 +87,10 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         CleanupState(true);
     }
 
+    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
+
     public int GetBoosterCount(string boosterKey) => GetInt(boosterKey);
 
     public void SetBoosterCount(string boosterKey, int value)
