@@ -215,6 +215,25 @@ public class ObstacleTests
             Assert.Equal(2, Mugs());
         });
 
+    /// <summary>Area blasts all share one source, so a generator that kept it would answer only the first of them.</summary>
+    [Fact]
+    public void A_cup_generator_sends_a_cup_for_a_second_area_blast_in_a_later_move() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals mug 5\ncolours red green blue\nboard\ng r g b\nBOMB CUPS r g\ng b BOMB r");
+            game.RunUntilReady();
+            static int Mugs() =>
+                TestGame.Board.GetGroup(GameMatcher.Mug).Count(mug => !mug.isDestroyed)
+                + TestGame.Board.GetGroup(GameMatcher.Goal).Sum(goal => goal.goal.Amount);
+
+            game.Tap(new(0, 1)).RunUntilReady();
+            Assert.Equal(1, Mugs());
+            Assert.Equal(new IntVector2(2, 0), TestGame.Board.GetGroup(GameMatcher.AreaKiller).Single().position.Pos);
+
+            game.Tap(new(2, 0)).RunUntilReady();
+            Assert.Equal(2, Mugs());
+        });
+
     [Theory]
     [InlineData("LINEH LINEV", PowerupType.DoubleSlicer)]
     [InlineData("LINEH SWITCHV", PowerupType.SwitchySlicer)]
