@@ -20,11 +20,7 @@ public sealed class CupGeneratorDamageSystem(Contexts contexts) : DamageSystem(c
                 .Count(mug => !mug.isDestroyed && mug.tokenColor.Value == TokenColorId.None);
         foreach (var generator in generators)
         {
-            generator.ConsumeHit();
-
-            // All area blasts share one source: the generator remembers its other hitters, but opens to every blast.
-            if (generator.hasDamageSources)
-                generator.damageSources.Sources.Remove(IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
+            generator.ConsumeHitOpenToBlasts();
             if (needed-- > 0 && !generator.isDelayedDamage)
                 SendCup(generator);
         }
