@@ -215,6 +215,39 @@ public class ObstacleTests
             Assert.Equal(2, Mugs());
         });
 
+    /// <summary>
+    /// Area blasts all share one source, so a piece that kept it among its hitters would answer only the first of them:
+    /// a generator sends a second cup, damaged ivy and an open platter break.
+    /// </summary>
+    [Theory]
+    [InlineData("CUPS")]
+    [InlineData("g+IVY2")]
+    [InlineData("PLATTER")]
+    public void A_piece_that_keeps_its_hitters_still_answers_an_area_blast_in_a_later_move(string piece) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(
+                $"moves 20\ngoals mug 5\ncolours red green blue\nboard\ng r g b\nBOMB {piece} r g\ng b BOMB r"
+            );
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var target = board.GetLayerTokenAt(new(1, 1)) ?? board.GetTokenAt(new(1, 1))!;
+            int Mugs() =>
+                board.GetGroup(GameMatcher.Mug).Count(mug => !mug.isDestroyed)
+                + board.GetGroup(GameMatcher.Goal).Sum(goal => goal.goal.Amount);
+
+            game.Tap(new(0, 1)).RunUntilReady();
+            Assert.True(target.IsAlive);
+            Assert.Equal(new IntVector2(2, 0), board.GetGroup(GameMatcher.AreaKiller).Single().position.Pos);
+            var cupsBefore = Mugs();
+
+            game.Tap(new(2, 0)).RunUntilReady();
+            if (target.isCupGenerator)
+                Assert.Equal((1, 2), (cupsBefore, Mugs()));
+            else
+                Assert.False(target.IsAlive);
+        });
+
     [Theory]
     [InlineData("LINEH LINEV", PowerupType.DoubleSlicer)]
     [InlineData("LINEH SWITCHV", PowerupType.SwitchySlicer)]

@@ -84,6 +84,17 @@ static class Hits
             piece.RemoveDamage();
     }
 
+    /// <summary>
+    /// Ends the hit and remembers its sources but the one that all area blasts share, so that a later blast still
+    /// reaches a piece that keeps its hitters.
+    /// </summary>
+    public static void ConsumeHitOpenToBlasts(this GameEntity piece)
+    {
+        piece.ConsumeHit();
+        if (piece.hasDamageSources)
+            piece.damageSources.Sources.Remove(IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
+    }
+
     public static void ForgetHit(this GameEntity piece)
     {
         piece.ConsumeHit();

@@ -6,11 +6,14 @@ using Copperpot.Game.Ui;
 /// <summary>Knocks cans off a stack, once for each of its cells that is hit, and flies them to the goal.</summary>
 public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(contexts)
 {
+    /// <summary>The stacks knocked in the current pass; another obstacle's shot knocks each of them once.</summary>
+    readonly HashSet<GameEntity> damagedCanTossList = [];
+
     protected override bool Takes(GameEntity piece) => Game.FindOwner(piece) is { hasCanToss: true };
 
     protected override void Execute(List<GameEntity> parts)
     {
-        HashSet<GameEntity> knocked = [];
+        damagedCanTossList.Clear();
         foreach (var part in parts.Where(part => !part.isDestroyed))
         {
             var stack = Game.FindOwner(part)!;
@@ -22,7 +25,7 @@ public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(conte
 
             // Another obstacle's shot counts once, however many cells it crosses.
             var isShot = part.WasHitBy(DamageSourceType.GridMechanic);
-            if ((isShot && knocked.Contains(stack)) || !BigObstacles.BringsNewHit(part, stack))
+            if ((isShot && damagedCanTossList.Contains(stack)) || !BigObstacles.BringsNewHit(part, stack))
             {
                 part.ForgetHit();
                 continue;
@@ -30,9 +33,11 @@ public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(conte
 
             if (isShot)
                 BigObstacles.RecordSources(part, stack);
-            knocked.Add(stack);
+            damagedCanTossList.Add(stack);
             KnockDownTo(stack, part.LivesAfterHit(stack.canToss.Lives));
             part.ForgetHit();
+            if (stack.canToss.Lives < 1)
+                DestroyTokensAndMainEnt(part);
         }
     }
 
@@ -45,10 +50,14 @@ public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(conte
         }
 
         stack.ReplaceCanToss(cans);
-        if (cans > 0)
-            return;
+    }
 
-        Game.DestroyWithParts(stack);
+    /// <summary>Takes the emptied stack off the board: its owner and the four cells of its group.</summary>
+    void DestroyTokensAndMainEnt(GameEntity part)
+    {
+        Game.FindOwner(part)!.isDestroyed = true;
+        foreach (var cell in Game.GetEntitiesWithTokensGroupId(part.tokensGroupId.GroupId))
+            cell.isDestroyed = true;
         AudioController.MUFFIN_SET_COLLECT.Play();
     }
 }

@@ -11,7 +11,7 @@ public sealed class PlatterDamageSystem(Contexts contexts) : DamageSystem(contex
     protected override void Execute(GameEntity platter)
     {
         var moves = Game.movesCounter.Moves;
-        platter.ConsumeHit();
+        platter.ConsumeHitOpenToBlasts();
         if (platter.IsKilled() || (platter.platter.Opened && moves - platter.platter.MoveOpened is 0 or 1))
         {
             platter.isDestroyed = true;

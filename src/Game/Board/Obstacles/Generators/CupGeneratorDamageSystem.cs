@@ -20,7 +20,7 @@ public sealed class CupGeneratorDamageSystem(Contexts contexts) : DamageSystem(c
                 .Count(mug => !mug.isDestroyed && mug.tokenColor.Value == TokenColorId.None);
         foreach (var generator in generators)
         {
-            generator.ConsumeHit();
+            generator.ConsumeHitOpenToBlasts();
             if (needed-- > 0 && !generator.isDelayedDamage)
                 SendCup(generator);
         }

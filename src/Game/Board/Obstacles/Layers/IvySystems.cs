@@ -10,7 +10,7 @@ public sealed class IvyDamageSystem(Contexts contexts) : DamageSystem(contexts)
     protected override void Execute(GameEntity ivy)
     {
         ivy.ivy.Lives -= ivy.damage.Hits;
-        ivy.ConsumeHit();
+        ivy.ConsumeHitOpenToBlasts();
 
         var view = ivy.hasViewLinkIvyView ? ivy.viewLinkIvyView.Component : null;
         if (ivy.ivy.Lives > 0 && ivy.GetDamageType() != DamageType.Kill)

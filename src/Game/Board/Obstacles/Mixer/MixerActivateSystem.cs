@@ -12,7 +12,10 @@ public sealed class MixerActivateSystem(Contexts contexts)
     protected override bool Filter(GameEntity piece) =>
         piece is { hasMixer: true, isMixerActivated: true, isDestroyed: false, hasDestroyAfterTime: false };
 
-    protected override void Execute(GameEntity mixer)
+    protected override void Execute(GameEntity mixer) => Activate(mixer);
+
+    /// <summary>Launches the mixer's shot, times its hits along the line and starts the mixer's removal.</summary>
+    public void Activate(GameEntity mixer)
     {
         var (start, direction, sourceId, settings) = (
             mixer.position.Pos,
