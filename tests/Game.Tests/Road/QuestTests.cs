@@ -334,6 +334,35 @@ public class QuestTests
             }
         });
 
+    [Fact]
+    public void A_set_whose_styles_the_map_does_not_know_leaves_the_other_sets_to_be_brought_in_line() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.Stars = StarsThrough("ch_01_q_06");
+            FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_06"));
+            var sets = ServiceLocator.Config.Get<MapObjectSetConfig>();
+            var (tables, counters) = (sets["TablesSet"], sets["CounterSet"].variantObjectIds);
+            var styles = tables.variantObjectIds;
+            try
+            {
+                foreach (var id in styles.Concat(counters))
+                    MapObjectsController.Hide(id);
+                tables.variantObjectIds = ["TablesFromANewerMap"];
+
+                game.ExpectError("Invalid Map Object Id : TablesFromANewerMap !", () =>
+                {
+                    EpisodeManager.Instance.Setup();
+                    game.RunFor(1);
+                });
+
+                Assert.Single(counters, MapObjectsController.IsVisible);
+            }
+            finally
+            {
+                tables.variantObjectIds = styles;
+            }
+        });
+
     /// <summary>The lesson hides the story's skip button, offers it after a while, and a press on it ends the lesson.</summary>
     [Fact]
     public void The_long_press_lesson_is_ended_by_the_story_s_skip_button_which_skips_no_story() =>
