@@ -245,6 +245,41 @@ public class QuestScreenTests
             Assert.Equal(2, GameData.Stars);
         });
 
+    /// <summary>
+    /// A quest record holding values of another kind, as another version may have written, leaves the map and its task
+    /// list working: the cost is fixed afresh and the marks read as unset.
+    /// </summary>
+    [Fact]
+    public void A_quest_record_with_values_of_the_wrong_kind_is_listed_and_costs_its_price_again()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var (questId, cost) = ("", 0);
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var quest = EpisodeManager.Instance.GetActiveChapterQuests().First();
+            (questId, cost) = (quest.id, quest.BaseStarCost());
+            var record = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1").GetQuestState(questId);
+            record.SetValue("quest_seen", 1L);
+            record.SetValue("quest_stars", "five");
+            record.SetValue("show_complete_anim", "no");
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.Click("Tasks");
+            game.RunFor(3);
+
+            var record = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1").GetQuestState(questId);
+            Assert.Equal((true, cost, false), (record.QuestSeen, record.QuestStars, record.ShowCompleteAnimation));
+            Assert.NotNull(TestGame.FindButton(TaskElement.AcceptButtonName));
+        });
+    }
+
     [Fact]
     public void The_tasks_badge_pops_out_a_moment_after_a_quest_ends_while_one_can_be_paid_and_goes_as_the_tasks_open() =>
         TestGame.OnFreshMap(game =>
