@@ -173,13 +173,20 @@ partial class UserState
 
     public string? LatestMaxQuestId
     {
-        get => GetValue<string?>(LATEST_MAX_QUEST_ID, null);
+        get => ValueOfKind<string?>(LATEST_MAX_QUEST_ID, null);
         set => SetValue(LATEST_MAX_QUEST_ID, value);
     }
 
+    /// <summary>
+    /// For the marks read as the map starts: one of another kind, as another version may have written, reads as unset
+    /// rather than stopping the screen that asks.
+    /// </summary>
+    T ValueOfKind<T>(string key, T defaultValue) =>
+        GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
+
     public bool ShowNewQuestNotification
     {
-        get => GetValue(SHOW_NEW_QUEST_NOTIFICATION, false);
+        get => ValueOfKind(SHOW_NEW_QUEST_NOTIFICATION, false);
         set => SetValue(SHOW_NEW_QUEST_NOTIFICATION, value);
     }
 

@@ -281,6 +281,34 @@ public class QuestScreenTests
     }
 
     [Fact]
+    public void The_tasks_badge_and_last_seen_quest_of_the_wrong_kind_read_as_unset_and_the_tasks_button_works()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var user = (Copperpot.Framework.StateHandler)TestGame.User;
+            user.SetValue("showNewQuestNotification", 1L);
+            user.SetValue("latestMaxQuestId", 5L);
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            // Unreadable, the last quest seen counts as none, so no new content is announced and the newest is kept.
+            Assert.Equal(
+                (false, NewContentDialogVc.maxQuestIdInConfig),
+                (TasksMediator.ShowNewQuestNotification, GameData.UserState.LatestMaxQuestId)
+            );
+            game.Click(TasksMediator.ButtonName);
+            game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the tasks are open");
+        });
+    }
+
+    [Fact]
     public void The_tasks_badge_pops_out_a_moment_after_a_quest_ends_while_one_can_be_paid_and_goes_as_the_tasks_open() =>
         TestGame.OnFreshMap(game =>
         {
