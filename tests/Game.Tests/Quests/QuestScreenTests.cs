@@ -281,6 +281,37 @@ public class QuestScreenTests
     }
 
     [Fact]
+    public void A_chapter_record_with_values_of_the_wrong_kind_leaves_the_story_running_with_its_quests_listed()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var chapter = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1");
+            chapter.SetValue("active", 1L);
+            chapter.SetValue("completionCount", "none");
+            chapter.SetValue("pastAttempts", true);
+            chapter.SetValue("rewardsCollected", new DataMap());
+            chapter.SetValue("decorationsCollected", 0L);
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.Click(TasksMediator.ButtonName);
+            game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the tasks are open");
+            game.RunFor(2);
+
+            Assert.Equal("Chapter1", EpisodeManager.Instance.GetActiveChapterEpisodeId());
+            Assert.NotEmpty(EpisodeManager.Instance.GetActiveChapterQuests());
+            Assert.NotNull(TestGame.FindButton(TaskElement.AcceptButtonName));
+        });
+    }
+
+    [Fact]
     public void The_tasks_badge_and_last_seen_quest_of_the_wrong_kind_read_as_unset_and_the_tasks_button_works()
     {
         using var temp = new TempFolder();

@@ -59,20 +59,7 @@ public class QuestState : StateRecord
     public int NumLevelsFinished => LevelsFinished.Count;
 
     /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
-    public override T GetValue<T>(string key, T defaultValue) =>
-        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
-
-    int WholeOr(string key, int defaultValue)
-    {
-        try
-        {
-            return GetInt(key, defaultValue);
-        }
-        catch (Exception unreadable) when (unreadable is FormatException or InvalidCastException or OverflowException)
-        {
-            return defaultValue;
-        }
-    }
+    public override T GetValue<T>(string key, T defaultValue) => ValueOfKind(key, defaultValue);
 
     public void SetStatusDontNotify(QuestStatusId status) => SetValueDontNotify(STATUS_KEY, (long)status);
 

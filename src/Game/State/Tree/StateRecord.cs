@@ -11,6 +11,23 @@ public abstract class StateRecord : StateHandler
 
     protected void SetInt(string key, int value) => SetValue(key, (long)value);
 
+    /// <summary>The stored value, or the default when it is of another kind, as another version may have written.</summary>
+    protected T ValueOfKind<T>(string key, T defaultValue) =>
+        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
+
+    /// <summary>The stored whole number, or the default when what is stored does not read as one.</summary>
+    protected int WholeOr(string key, int defaultValue = 0)
+    {
+        try
+        {
+            return GetInt(key, defaultValue);
+        }
+        catch (Exception unreadable) when (unreadable is FormatException or InvalidCastException or OverflowException)
+        {
+            return defaultValue;
+        }
+    }
+
     /// <summary>The stored list itself, or a new one that is not stored.</summary>
     protected DataList GetList(string key) => state.GetValueOrDefault(key) as DataList ?? [];
 
