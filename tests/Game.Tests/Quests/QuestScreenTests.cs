@@ -294,6 +294,7 @@ public class QuestScreenTests
             chapter.SetValue("pastAttempts", true);
             chapter.SetValue("rewardsCollected", new DataMap());
             chapter.SetValue("decorationsCollected", 0L);
+            TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter2").SetValue("quests", "none");
             game.RunFor(1);
             game.Quit();
         });

@@ -92,6 +92,14 @@ public class EpisodeState : VersionedStateHandler
         questStates.LoadAll();
     }
 
+    // Quests kept as anything but a map cannot be read; the episode goes on with none rather than stop the story.
+    protected override void LoadOrCreateDictionary(DataMap? parentState)
+    {
+        base.LoadOrCreateDictionary(parentState);
+        if (state.TryGetValue(QUESTS_KEY, out var quests) && quests is not DataMap)
+            state[QUESTS_KEY] = new DataMap();
+    }
+
     public QuestState GetQuestState(string questId) => questStates[questId];
 
     public IEnumerable<string> GetActiveQuests() => QuestsThat(quest => quest.Active);
