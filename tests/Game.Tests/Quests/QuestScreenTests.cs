@@ -289,12 +289,14 @@ public class QuestScreenTests
         {
             using var game = TestGame.OnMap(folder);
             var chapter = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1");
+            var first = EpisodeManager.Instance.GetActiveChapterQuests().First().id;
             chapter.SetValue("active", 1L);
             chapter.SetValue("completionCount", "none");
             chapter.SetValue("pastAttempts", true);
             chapter.SetValue("rewardsCollected", new DataMap());
             chapter.SetValue("decorationsCollected", 0L);
             TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter2").SetValue("quests", "none");
+            ((DataMap)chapter.GetValue<object?>("quests", null)!)[first] = 5L;
             game.RunFor(1);
             game.Quit();
         });
