@@ -363,6 +363,44 @@ public class QuestTests
             }
         });
 
+    /// <summary>
+    /// A decoration's record holding values of another kind, as another version may have written, reads them as unset:
+    /// the map loads, and bringing it in line with the quests shows the set's style again.
+    /// </summary>
+    [Fact]
+    public void A_decoration_record_with_values_of_the_wrong_kind_lets_the_map_load_and_its_set_is_shown_again()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            GameData.Stars = StarsThrough("ch_01_q_02");
+            FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"));
+            foreach (var id in ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds())
+            {
+                var counter = TestGame.User.MapObjects[id];
+                counter.SetValue("visible", 1L);
+                counter.SetValue("purchased", "yes");
+                counter.SetValue("currentStep", "two");
+                counter.SetValue("position", 3L);
+            }
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.RunFor(2);
+
+            Assert.Single(
+                ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds(),
+                MapObjectsController.IsLoadedAndVisible
+            );
+        });
+    }
+
     /// <summary>The lesson hides the story's skip button, offers it after a while, and a press on it ends the lesson.</summary>
     [Fact]
     public void The_long_press_lesson_is_ended_by_the_story_s_skip_button_which_skips_no_story() =>
