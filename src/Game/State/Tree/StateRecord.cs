@@ -16,17 +16,7 @@ public abstract class StateRecord : StateHandler
         base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
 
     /// <summary>The stored whole number, or the default when what is stored does not read as one.</summary>
-    protected int WholeOr(string key, int defaultValue = 0)
-    {
-        try
-        {
-            return GetInt(key, defaultValue);
-        }
-        catch (Exception unreadable) when (unreadable is FormatException or InvalidCastException or OverflowException)
-        {
-            return defaultValue;
-        }
-    }
+    protected int WholeOr(string key, int defaultValue = 0) => state.WholeOr(key, defaultValue);
 
     /// <summary>The stored list itself, or a new one that is not stored.</summary>
     protected DataList GetList(string key) => state.GetValueOrDefault(key) as DataList ?? [];
