@@ -296,6 +296,8 @@ public class QuestScreenTests
             chapter.SetValue("rewardsCollected", new DataMap());
             chapter.SetValue("decorationsCollected", 0L);
             TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter2").SetValue("quests", "none");
+            var episodes = TestGame.User.EpisodeManagerState.GetValue<object?>("episodes", null);
+            ((DataMap)episodes!)["Chapter3"] = 5L;
             ((DataMap)chapter.GetValue<object?>("quests", null)!)[first] = 5L;
             game.RunFor(1);
             game.Quit();

@@ -46,6 +46,23 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
         episodeStates = AddChild<DictionaryStateHandler<EpisodeState>>(EPISODES_KEY);
     }
 
+    // An episode kept as anything but a map cannot be read; it counts as never begun rather than stop the story.
+    protected override void LoadOrCreateDictionary(DataMap? parentState)
+    {
+        base.LoadOrCreateDictionary(parentState);
+        if (!state.TryGetValue(EPISODES_KEY, out var stored))
+            return;
+        if (stored is not DataMap episodes)
+        {
+            state[EPISODES_KEY] = new DataMap();
+            return;
+        }
+        foreach (
+            var unreadable in episodes.Where(entry => entry.Value is not DataMap).Select(entry => entry.Key).ToList()
+        )
+            episodes.Remove(unreadable);
+    }
+
     public EpisodeState GetEpisodeState(string episodeId) => episodeStates[episodeId];
 
     public int CompletionCount(string episodeId) => episodeStates.Find(episodeId)?.CompletionCount ?? 0;
