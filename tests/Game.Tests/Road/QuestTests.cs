@@ -377,7 +377,9 @@ public class QuestTests
             using var game = TestGame.OnMap(folder);
             GameData.Stars = StarsThrough("ch_01_q_02");
             FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"));
-            foreach (var id in ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds())
+            var counters = ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds().ToList();
+            TestGame.User.MapObjects.SetValue(counters[^1], 5L);
+            foreach (var id in counters.SkipLast(1))
             {
                 var counter = TestGame.User.MapObjects[id];
                 counter.SetValue("visible", 1L);

@@ -46,21 +46,13 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
         episodeStates = AddChild<DictionaryStateHandler<EpisodeState>>(EPISODES_KEY);
     }
 
-    // An episode kept as anything but a map cannot be read; it counts as never begun rather than stop the story.
+    // Episodes kept as anything but a map cannot be read, and a state put in place of the old one may hold them so;
+    // they count as never begun rather than stop the story.
     protected override void LoadOrCreateDictionary(DataMap? parentState)
     {
         base.LoadOrCreateDictionary(parentState);
-        if (!state.TryGetValue(EPISODES_KEY, out var stored))
-            return;
-        if (stored is not DataMap episodes)
-        {
+        if (state.TryGetValue(EPISODES_KEY, out var episodes) && episodes is not DataMap)
             state[EPISODES_KEY] = new DataMap();
-            return;
-        }
-        foreach (
-            var unreadable in episodes.Where(entry => entry.Value is not DataMap).Select(entry => entry.Key).ToList()
-        )
-            episodes.Remove(unreadable);
     }
 
     public EpisodeState GetEpisodeState(string episodeId) => episodeStates[episodeId];

@@ -92,22 +92,13 @@ public class EpisodeState : VersionedStateHandler
         questStates.LoadAll();
     }
 
-    // Quests kept as anything but a map cannot be read, nor can a quest; the episode goes on without them rather than
-    // stop the story.
+    // Quests kept as anything but a map cannot be read, and a state put in place of the old one may hold them so; the
+    // episode goes on without them rather than stop the story.
     protected override void LoadOrCreateDictionary(DataMap? parentState)
     {
         base.LoadOrCreateDictionary(parentState);
-        if (!state.TryGetValue(QUESTS_KEY, out var stored))
-            return;
-        if (stored is not DataMap quests)
-        {
+        if (state.TryGetValue(QUESTS_KEY, out var quests) && quests is not DataMap)
             state[QUESTS_KEY] = new DataMap();
-            return;
-        }
-        foreach (
-            var unreadable in quests.Where(quest => quest.Value is not DataMap).Select(quest => quest.Key).ToList()
-        )
-            quests.Remove(unreadable);
     }
 
     public QuestState GetQuestState(string questId) => questStates[questId];

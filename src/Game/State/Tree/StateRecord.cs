@@ -31,8 +31,17 @@ public abstract class StateRecord : StateHandler
             Append(key, item);
     }
 
+    /// <summary>
+    /// A child kept as anything but a map, as another version or a damaged save may leave it, cannot be read: it starts
+    /// afresh rather than stop whatever asks for it.
+    /// </summary>
     protected T AddChild<T>(string? key = null)
-        where T : StateHandler => factory.CreateAndRegisterAsChild<T>(key, NotifyListenersCallback, state, children);
+        where T : StateHandler
+    {
+        if (key is not null && state.TryGetValue(key, out var stored) && stored is not DataMap)
+            state[key] = new DataMap();
+        return factory.CreateAndRegisterAsChild<T>(key, NotifyListenersCallback, state, children);
+    }
 
     /// <summary>Points the children at whatever the record now holds.</summary>
     protected void Rebind() => Reinitialize(new DataMap { [Key!] = state });
