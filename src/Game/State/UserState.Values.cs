@@ -173,13 +173,20 @@ partial class UserState
 
     public string? LatestMaxQuestId
     {
-        get => GetValue<string?>(LATEST_MAX_QUEST_ID, null);
+        get => ValueOfKind<string?>(LATEST_MAX_QUEST_ID, null);
         set => SetValue(LATEST_MAX_QUEST_ID, value);
     }
 
+    /// <summary>
+    /// For the marks and standings read as the game starts: one of another kind, as another version may have written,
+    /// reads as unset rather than stopping whatever asks.
+    /// </summary>
+    T ValueOfKind<T>(string key, T defaultValue) =>
+        GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
+
     public bool ShowNewQuestNotification
     {
-        get => GetValue(SHOW_NEW_QUEST_NOTIFICATION, false);
+        get => ValueOfKind(SHOW_NEW_QUEST_NOTIFICATION, false);
         set => SetValue(SHOW_NEW_QUEST_NOTIFICATION, value);
     }
 
@@ -197,31 +204,31 @@ partial class UserState
 
     public bool PrestigeUnlocked
     {
-        get => GetValue(PRESTIGE_UNLOCKED, false);
+        get => ValueOfKind(PRESTIGE_UNLOCKED, false);
         set => SetValue(PRESTIGE_UNLOCKED, value);
     }
 
     public int PrestigePoints
     {
-        get => GetInt(PRESTIGE_POINTS_KEY);
+        get => state.WholeOr(PRESTIGE_POINTS_KEY);
         set => SetInt(PRESTIGE_POINTS_KEY, value);
     }
 
     public int PrestigeLevel
     {
-        get => GetInt(PRESTIGE_LEVEL, 1);
+        get => state.WholeOr(PRESTIGE_LEVEL, 1);
         set => SetInt(PRESTIGE_LEVEL, value);
     }
 
     public bool PrestigeRewardsPending
     {
-        get => GetValue(PRESTIGE_REWARDS_PENDING, false);
+        get => ValueOfKind(PRESTIGE_REWARDS_PENDING, false);
         set => SetValue(PRESTIGE_REWARDS_PENDING, value);
     }
 
     public bool PrestigeAwardsPending
     {
-        get => GetValue(PRESTIGE_AWARDS_PENDING, false);
+        get => ValueOfKind(PRESTIGE_AWARDS_PENDING, false);
         set => SetValue(PRESTIGE_AWARDS_PENDING, value);
     }
 

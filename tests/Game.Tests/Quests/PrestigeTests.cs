@@ -79,6 +79,39 @@ public class PrestigeTests
         });
     }
 
+    /// <summary>
+    /// A standing saved as another kind, as another version may have written, reads as the first level with no points
+    /// and nothing pending, rather than stopping the game on its way in.
+    /// </summary>
+    [Fact]
+    public void Prestige_standings_of_the_wrong_kind_read_as_the_first_level_and_the_game_starts()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            var user = (Copperpot.Framework.StateHandler)User;
+            user.SetValue("prestigeLevel", "two");
+            user.SetValue("prestigePoints", true);
+            user.SetValue("prestigeRewardsPending", "no");
+            user.SetValue("prestigeAwardsPending", 1L);
+            Flush(game);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            game.RunFor(2);
+            // The first arrival pays again what the map's decorations are owed, which stays within the first level.
+            Assert.Equal(
+                (1, false, false),
+                (User.PrestigeLevel, User.PrestigeRewardsPending, User.PrestigeAwardsPending)
+            );
+            Assert.InRange(User.PrestigePoints, 0, PrestigeHelper.GetPointsForLevel(2) - 1);
+        });
+    }
+
     static void PayBoth(TestGame game, int level, int total)
     {
         game.ClickOnUntil(

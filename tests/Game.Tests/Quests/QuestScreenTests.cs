@@ -245,6 +245,105 @@ public class QuestScreenTests
             Assert.Equal(2, GameData.Stars);
         });
 
+    /// <summary>
+    /// A quest record holding values of another kind, as another version may have written, leaves the map and its task
+    /// list working: the cost is fixed afresh and the marks read as unset.
+    /// </summary>
+    [Fact]
+    public void A_quest_record_with_values_of_the_wrong_kind_is_listed_and_costs_its_price_again()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var (questId, cost) = ("", 0);
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var quest = EpisodeManager.Instance.GetActiveChapterQuests().First();
+            (questId, cost) = (quest.id, quest.BaseStarCost());
+            var record = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1").GetQuestState(questId);
+            record.SetValue("quest_seen", 1L);
+            record.SetValue("quest_stars", "five");
+            record.SetValue("show_complete_anim", "no");
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.Click("Tasks");
+            game.RunFor(3);
+
+            var record = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1").GetQuestState(questId);
+            Assert.Equal((true, cost, false), (record.QuestSeen, record.QuestStars, record.ShowCompleteAnimation));
+            Assert.NotNull(TestGame.FindButton(TaskElement.AcceptButtonName));
+        });
+    }
+
+    [Fact]
+    public void A_chapter_record_with_values_of_the_wrong_kind_leaves_the_story_running_with_its_quests_listed()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var chapter = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1");
+            var first = EpisodeManager.Instance.GetActiveChapterQuests().First().id;
+            chapter.SetValue("active", 1L);
+            chapter.SetValue("completionCount", "none");
+            chapter.SetValue("pastAttempts", true);
+            chapter.SetValue("rewardsCollected", new DataMap());
+            chapter.SetValue("decorationsCollected", 0L);
+            TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter2").SetValue("quests", "none");
+            var episodes = TestGame.User.EpisodeManagerState.GetValue<object?>("episodes", null);
+            ((DataMap)episodes!)["Chapter3"] = 5L;
+            ((DataMap)chapter.GetValue<object?>("quests", null)!)[first] = 5L;
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.Click(TasksMediator.ButtonName);
+            game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the tasks are open");
+            game.RunFor(2);
+
+            Assert.Equal("Chapter1", EpisodeManager.Instance.GetActiveChapterEpisodeId());
+            Assert.NotEmpty(EpisodeManager.Instance.GetActiveChapterQuests());
+            Assert.NotNull(TestGame.FindButton(TaskElement.AcceptButtonName));
+        });
+    }
+
+    [Fact]
+    public void The_tasks_badge_and_last_seen_quest_of_the_wrong_kind_read_as_unset_and_the_tasks_button_works()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var user = (Copperpot.Framework.StateHandler)TestGame.User;
+            user.SetValue("showNewQuestNotification", 1L);
+            user.SetValue("latestMaxQuestId", 5L);
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            // Unreadable, the last quest seen counts as none, so no new content is announced and the newest is kept.
+            Assert.Equal(
+                (false, NewContentDialogVc.maxQuestIdInConfig),
+                (TasksMediator.ShowNewQuestNotification, GameData.UserState.LatestMaxQuestId)
+            );
+            game.Click(TasksMediator.ButtonName);
+            game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the tasks are open");
+        });
+    }
+
     [Fact]
     public void The_tasks_badge_pops_out_a_moment_after_a_quest_ends_while_one_can_be_paid_and_goes_as_the_tasks_open() =>
         TestGame.OnFreshMap(game =>

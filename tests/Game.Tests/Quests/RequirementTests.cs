@@ -49,5 +49,20 @@ public class RequirementTests
             Assert.Equal(("", "first"), (alone, teaser.GetModConEpisodeToTease()));
         });
 
+    // The largest numbers stand for "never" and "always"; they lie beyond what a date can hold.
+    [Theory]
+    [InlineData(Kind.EndTime, long.MaxValue, true)]
+    [InlineData(Kind.StartTime, long.MaxValue, false)]
+    [InlineData(Kind.StartTime, long.MinValue, true)]
+    [InlineData(Kind.EndTime, long.MinValue, false)]
+    public void A_time_beyond_the_calendar_stands_at_its_end(Kind kind, long ms, bool holds) =>
+        TestGame.OnFreshMap(_ =>
+        {
+            var requirement = Need(kind, ms.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+            Assert.Equal(holds, RequirementHelper.RequirementsCompleted([requirement]));
+            Assert.Equal(DateTimeKind.Utc, RequirementHelper.GetUtcDateTime(ms).Kind);
+        });
+
     static FilteringRequirement Need(Kind type, string id) => new() { type = type, id = id };
 }

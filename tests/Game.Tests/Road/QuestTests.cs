@@ -334,6 +334,75 @@ public class QuestTests
             }
         });
 
+    [Fact]
+    public void A_set_whose_styles_the_map_does_not_know_leaves_the_other_sets_to_be_brought_in_line() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.Stars = StarsThrough("ch_01_q_06");
+            FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_06"));
+            var sets = ServiceLocator.Config.Get<MapObjectSetConfig>();
+            var (tables, counters) = (sets["TablesSet"], sets["CounterSet"].variantObjectIds);
+            var styles = tables.variantObjectIds;
+            try
+            {
+                foreach (var id in styles.Concat(counters))
+                    MapObjectsController.Hide(id);
+                tables.variantObjectIds = ["TablesFromANewerMap"];
+
+                game.ExpectError("Invalid Map Object Id : TablesFromANewerMap !", () =>
+                {
+                    EpisodeManager.Instance.Setup();
+                    game.RunFor(1);
+                });
+
+                Assert.Single(counters, MapObjectsController.IsVisible);
+            }
+            finally
+            {
+                tables.variantObjectIds = styles;
+            }
+        });
+
+    /// <summary>
+    /// A decoration's record holding values of another kind, as another version may have written, reads them as unset:
+    /// the map loads, and bringing it in line with the quests shows the set's style again.
+    /// </summary>
+    [Fact]
+    public void A_decoration_record_with_values_of_the_wrong_kind_lets_the_map_load_and_its_set_is_shown_again()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            GameData.Stars = StarsThrough("ch_01_q_02");
+            FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"));
+            var counters = ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds().ToList();
+            TestGame.User.MapObjects.SetValue(counters[^1], 5L);
+            foreach (var id in counters.SkipLast(1))
+            {
+                var counter = TestGame.User.MapObjects[id];
+                counter.SetValue("visible", 1L);
+                counter.SetValue("purchased", "yes");
+                counter.SetValue("currentStep", "two");
+                counter.SetValue("position", 3L);
+            }
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.RunFor(2);
+
+            Assert.Single(
+                ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds(),
+                MapObjectsController.IsLoadedAndVisible
+            );
+        });
+    }
+
     /// <summary>The lesson hides the story's skip button, offers it after a while, and a press on it ends the lesson.</summary>
     [Fact]
     public void The_long_press_lesson_is_ended_by_the_story_s_skip_button_which_skips_no_story() =>

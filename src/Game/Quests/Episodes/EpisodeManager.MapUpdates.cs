@@ -113,7 +113,7 @@ partial class EpisodeManager
 
         var visibleVariant = variants.Find(MapObjectsController.IsVisible) ?? RefreshMapObject_PurchaseVariant(set);
         ShowOnly(set, visibleVariant);
-        if (update.updateType == UpdateType.ShowMapObjectSetAtPosition)
+        if (visibleVariant is not null && update.updateType == UpdateType.ShowMapObjectSetAtPosition)
             MapObjectsController.SetMapObjectPosition(visibleVariant, update.position);
     }
 
@@ -131,12 +131,15 @@ partial class EpisodeManager
 
     /// <summary>
     /// A style that the store sells for gold or silver has no coin price, so it would always read as the cheapest: it is
-    /// never the one handed out, and is shown unbought only when the set has nothing else.
+    /// never the one handed out, and is shown unbought only when the set has nothing else. A set none of whose styles
+    /// the map knows (a newer configuration than the map's) gets none, and the rest of the map is still brought in line.
     /// </summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    static string RefreshMapObject_PurchaseVariant(MapObjectSetData set)
+    static string? RefreshMapObject_PurchaseVariant(MapObjectSetData set)
     {
         var variants = set.variantObjectIds.Select(MapObjectsController.Get).OfType<MapObject>().ToList();
+        if (variants.Count == 0)
+            return null;
         var free = variants.Where(variant => !IsSoldForPremium(variant.Data)).ToList();
         var chosen = free.Where(variant => !variant.Data.isAvailableViaTLC).MinBy(variant => variant.Data.price)
             ?? free.FirstOrDefault()

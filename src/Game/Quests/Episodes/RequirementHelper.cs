@@ -21,7 +21,17 @@ public static class RequirementHelper
         bool ignoreTimes = false
     ) => (episodeRequirements ?? []).Aggregate(true, (met, requirement) => Holds(requirement, ignoreTimes) & met);
 
-    public static DateTime GetUtcDateTime(long ms) => DateTime.UnixEpoch.AddMilliseconds(ms);
+    static readonly long LatestMs = (DateTime.MaxValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+    static readonly long EarliestMs = (DateTime.MinValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>
+    /// A time beyond the calendar's ends (a "never" written as the largest number, say) stands at that end rather than
+    /// failing whoever asks.
+    /// </summary>
+    public static DateTime GetUtcDateTime(long ms) =>
+        ms > LatestMs ? DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc)
+        : ms < EarliestMs ? DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc)
+        : DateTime.UnixEpoch.AddMilliseconds(ms);
 
     public static DateTime? TimeOf(FilteringRequirement requirement) =>
         Number(requirement) is { } ms ? GetUtcDateTime(ms) : null;

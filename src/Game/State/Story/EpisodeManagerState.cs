@@ -46,6 +46,15 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
         episodeStates = AddChild<DictionaryStateHandler<EpisodeState>>(EPISODES_KEY);
     }
 
+    // Episodes kept as anything but a map cannot be read, and a state put in place of the old one may hold them so;
+    // they count as never begun rather than stop the story.
+    protected override void LoadOrCreateDictionary(DataMap? parentState)
+    {
+        base.LoadOrCreateDictionary(parentState);
+        if (state.TryGetValue(EPISODES_KEY, out var episodes) && episodes is not DataMap)
+            state[EPISODES_KEY] = new DataMap();
+    }
+
     public EpisodeState GetEpisodeState(string episodeId) => episodeStates[episodeId];
 
     public int CompletionCount(string episodeId) => episodeStates.Find(episodeId)?.CompletionCount ?? 0;

@@ -25,13 +25,13 @@ public class EpisodeState : VersionedStateHandler
 
     public int CompletionCount
     {
-        get => GetInt(COMPLETION_COUNT_KEY);
+        get => WholeOr(COMPLETION_COUNT_KEY);
         set => SetInt(COMPLETION_COUNT_KEY, value);
     }
 
     public int RewardsCollected
     {
-        get => GetInt(REWARDS_COLLECTED_KEY);
+        get => WholeOr(REWARDS_COLLECTED_KEY);
         set => SetInt(REWARDS_COLLECTED_KEY, value);
     }
 
@@ -54,9 +54,12 @@ public class EpisodeState : VersionedStateHandler
 
     public int PastAttempts
     {
-        get => GetInt(PAST_ATTEMPTS_KEY);
+        get => WholeOr(PAST_ATTEMPTS_KEY);
         set => SetInt(PAST_ATTEMPTS_KEY, value);
     }
+
+    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
+    public override T GetValue<T>(string key, T defaultValue) => ValueOfKind(key, defaultValue);
 
     public override int CurrentVersion => 4;
 
@@ -87,6 +90,15 @@ public class EpisodeState : VersionedStateHandler
         base.Setup(parentState);
         questStates = AddChild<DictionaryStateHandler<QuestState>>(QUESTS_KEY);
         questStates.LoadAll();
+    }
+
+    // Quests kept as anything but a map cannot be read, and a state put in place of the old one may hold them so; the
+    // episode goes on without them rather than stop the story.
+    protected override void LoadOrCreateDictionary(DataMap? parentState)
+    {
+        base.LoadOrCreateDictionary(parentState);
+        if (state.TryGetValue(QUESTS_KEY, out var quests) && quests is not DataMap)
+            state[QUESTS_KEY] = new DataMap();
     }
 
     public QuestState GetQuestState(string questId) => questStates[questId];

@@ -42,7 +42,7 @@ public class MapObjectState : StateRecord
 
     public int CurrentStep
     {
-        get => GetInt(CURRENT_STEP);
+        get => WholeOr(CURRENT_STEP);
         set => SetInt(CURRENT_STEP, value);
     }
 
@@ -81,6 +81,9 @@ public class MapObjectState : StateRecord
         get => GetValue(PREMIUM_DECO_STORE_TAB_ID, "");
         set => SetValue(PREMIUM_DECO_STORE_TAB_ID, value);
     }
+
+    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
+    public override T GetValue<T>(string key, T defaultValue) => ValueOfKind(key, defaultValue);
 
     /// <summary>The visibility has never been written.</summary>
     public bool FirstLoad => !state.ContainsKey(VISIBLE);

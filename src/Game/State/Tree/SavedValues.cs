@@ -10,6 +10,19 @@ static class SavedValues
             ? (int)Convert.ToInt64(value, CultureInfo.InvariantCulture)
             : defaultValue;
 
+    /// <summary>The whole number stored, or the default when what is stored does not read as one.</summary>
+    public static int WholeOr(this DataMap map, string key, int defaultValue = 0)
+    {
+        try
+        {
+            return map.GetInt(key, defaultValue);
+        }
+        catch (Exception unreadable) when (unreadable is FormatException or InvalidCastException or OverflowException)
+        {
+            return defaultValue;
+        }
+    }
+
     /// <summary>The entries that are dictionaries, listed in advance so that the map may be changed meanwhile.</summary>
     public static List<(string Key, DataMap Record)> Records(this DataMap map) =>
         [.. map.Where(entry => entry.Value is DataMap).Select(entry => (entry.Key, (DataMap)entry.Value!))];

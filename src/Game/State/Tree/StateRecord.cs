@@ -11,6 +11,13 @@ public abstract class StateRecord : StateHandler
 
     protected void SetInt(string key, int value) => SetValue(key, (long)value);
 
+    /// <summary>The stored value, or the default when it is of another kind, as another version may have written.</summary>
+    protected T ValueOfKind<T>(string key, T defaultValue) =>
+        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
+
+    /// <summary>The stored whole number, or the default when what is stored does not read as one.</summary>
+    protected int WholeOr(string key, int defaultValue = 0) => state.WholeOr(key, defaultValue);
+
     /// <summary>The stored list itself, or a new one that is not stored.</summary>
     protected DataList GetList(string key) => state.GetValueOrDefault(key) as DataList ?? [];
 
@@ -24,8 +31,17 @@ public abstract class StateRecord : StateHandler
             Append(key, item);
     }
 
+    /// <summary>
+    /// A child kept as anything but a map, as another version or a damaged save may leave it, cannot be read: it starts
+    /// afresh rather than stop whatever asks for it.
+    /// </summary>
     protected T AddChild<T>(string? key = null)
-        where T : StateHandler => factory.CreateAndRegisterAsChild<T>(key, NotifyListenersCallback, state, children);
+        where T : StateHandler
+    {
+        if (key is not null && state.TryGetValue(key, out var stored) && stored is not DataMap)
+            state[key] = new DataMap();
+        return factory.CreateAndRegisterAsChild<T>(key, NotifyListenersCallback, state, children);
+    }
 
     /// <summary>Points the children at whatever the record now holds.</summary>
     protected void Rebind() => Reinitialize(new DataMap { [Key!] = state });
