@@ -183,7 +183,10 @@ public class GameBundleTests
         {
             var tracker = new FlushedTracker();
             tracker.Initialize();
-            var (pause, held) = (tracker.Queue.Delay, new BundleManifest("held", [], [], "01", 1, "desktop", BundleCompression.LZ4));
+            var (pause, held) = (
+                tracker.Queue.Delay,
+                new BundleManifest("held", [], [], "01", 1, "desktop", BundleCompression.LZ4)
+            );
             tracker.Queue.Add(held);
             tracker.EmptyUnloadQueue().MoveNext();
             tracker.Queue.Remove(held);
