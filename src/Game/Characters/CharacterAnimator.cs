@@ -127,8 +127,10 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
     /// <summary>Loads a chain ahead, so that a later trigger finds it ready, and reports once it is.</summary>
     public void LoadAnimation(string parameter, Action onLoaded)
     {
+        // The chain is shared with the trigger that plays it and with every other who waits: a caller that fails as
+        // it hears keeps none of them from hearing.
         if (LoadAnimationChain(parameter) is { } chain)
-            chain.WithValue(_ => onLoaded());
+            chain.WithValue(_ => HostLog.Guard(onLoaded));
         else
             onLoaded();
     }

@@ -867,6 +867,30 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// One who loaded a chain ahead and fails as it comes, such as a scene's warm-up, keeps neither the trigger that
+    /// plays it nor the others waiting for it from hearing that it has come.
+    /// </summary>
+    [Fact]
+    public void A_chain_loaded_ahead_whose_caller_fails_as_it_comes_still_plays_and_tells_the_others() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            var told = false;
+            mira.Chains.LoadAnimation("Happy", () => told = true);
+            mira.TriggerAnimation("Happy");
+            mira.Chains.LoadAnimation("Happy", () => throw new InvalidOperationException("a warm-up fell over"));
+
+            game.ExpectError("a warm-up fell over", () =>
+                game.RunUntil(() => animator.CurrentState.Name == "Crouch", 2, "the chain begins")
+            );
+            Assert.True(told);
+        });
+
+    /// <summary>
     /// A character switched on again stops, at its next frame, a chain left from while it was off; a move asked for as
     /// it is shown plays.
     /// </summary>
