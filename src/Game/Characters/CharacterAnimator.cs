@@ -331,7 +331,9 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
         if (onChainStart is not var (parameter, started) || parameter != currentParameter)
             return;
         onChainStart = null;
-        started();
+        // Heard inside the chain's player: a listener that fails must not end the player, which would stand for good
+        // as the one still playing and keep every later chain from starting.
+        HostLog.Guard(started);
     }
 
     /// <summary>The links of the chain that begins with that name, each once: a chain that comes back on itself ends there.</summary>
