@@ -127,8 +127,10 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
     /// <summary>Loads a chain ahead, so that a later trigger finds it ready, and reports once it is.</summary>
     public void LoadAnimation(string parameter, Action onLoaded)
     {
+        // The chain is shared with the trigger that plays it and with every other who waits: a caller that fails as
+        // it hears keeps none of them from hearing.
         if (LoadAnimationChain(parameter) is { } chain)
-            chain.WithValue(_ => onLoaded());
+            chain.WithValue(_ => HostLog.Guard(onLoaded));
         else
             onLoaded();
     }
@@ -329,7 +331,9 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
         if (onChainStart is not var (parameter, started) || parameter != currentParameter)
             return;
         onChainStart = null;
-        started();
+        // Heard inside the chain's player: a listener that fails must not end the player, which would stand for good
+        // as the one still playing and keep every later chain from starting.
+        HostLog.Guard(started);
     }
 
     /// <summary>The links of the chain that begins with that name, each once: a chain that comes back on itself ends there.</summary>

@@ -867,6 +867,55 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// One who loaded a chain ahead and fails as it comes, such as a scene's warm-up, keeps neither the trigger that
+    /// plays it nor the others waiting for it from hearing that it has come.
+    /// </summary>
+    [Fact]
+    public void A_chain_loaded_ahead_whose_caller_fails_as_it_comes_still_plays_and_tells_the_others() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            var told = false;
+            mira.Chains.LoadAnimation("Happy", () => told = true);
+            mira.TriggerAnimation("Happy");
+            mira.Chains.LoadAnimation("Happy", () => throw new InvalidOperationException("a warm-up fell over"));
+
+            game.ExpectError("a warm-up fell over", () =>
+                game.RunUntil(() => animator.CurrentState.Name == "Crouch", 2, "the chain begins")
+            );
+            Assert.True(told);
+        });
+
+    /// <summary>
+    /// One told that a chain has begun who fails as it hears, such as a scene handing a prop, leaves the chain playing
+    /// to its end and the character free for the next.
+    /// </summary>
+    [Fact]
+    public void A_chain_whose_start_listener_fails_still_plays_and_the_next_chain_plays_after_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            mira.Chains.WhenChainStarts("Happy", () => throw new InvalidOperationException("a prop fell over"));
+            game.ExpectError("a prop fell over", () =>
+            {
+                mira.TriggerAnimation("Happy");
+                game.RunUntil(() => animator.CurrentState.Name == "Cheer", 5, "the chain goes on");
+            });
+            game.RunUntil(() => !mira.Chains.IsChainPlaying, 10, "the chain ends");
+
+            mira.TriggerAnimation("Sad");
+            game.RunUntil(() => animator.CurrentState.Name == "Droop", 2, "the next chain begins");
+        });
+
+    /// <summary>
     /// A character switched on again stops, at its next frame, a chain left from while it was off; a move asked for as
     /// it is shown plays.
     /// </summary>
