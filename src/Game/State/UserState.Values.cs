@@ -173,7 +173,8 @@ partial class UserState
 
     public string? LatestMaxQuestId
     {
-        get => GetValue<string?>(LATEST_MAX_QUEST_ID, null);
+        // Anything but an id, as another version or a damaged save may hold, reads as none.
+        get => GetValue<object?>(LATEST_MAX_QUEST_ID, null) as string;
         set => SetValue(LATEST_MAX_QUEST_ID, value);
     }
 
