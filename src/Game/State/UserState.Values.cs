@@ -173,8 +173,7 @@ partial class UserState
 
     public string? LatestMaxQuestId
     {
-        // Anything but an id, as another version or a damaged save may hold, reads as none.
-        get => GetValue<object?>(LATEST_MAX_QUEST_ID, null) as string;
+        get => GetValue<string?>(LATEST_MAX_QUEST_ID, null);
         set => SetValue(LATEST_MAX_QUEST_ID, value);
     }
 

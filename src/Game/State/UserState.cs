@@ -13,6 +13,13 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
     // Unset until asked for; whatever can change whether the intro is due sets it back.
     bool? isIntro;
 
+    /// <summary>
+    /// A value of another kind, as another version or a damaged save may hold, reads as the default: the way onto the
+    /// map reads many of these values, and one of them must not stop the game for good.
+    /// </summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
+
     public NewsfeedMessageManagerState NewsfeedMessageManagerState { get; private set; } = null!;
     public SpeechBubbleManagerState SpeechBubbleManagerState { get; private set; } = null!;
     public EpisodeManagerState EpisodeManagerState { get; private set; } = null!;
