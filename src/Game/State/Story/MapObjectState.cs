@@ -1,7 +1,7 @@
 namespace Copperpot.Game.State;
 
 /// <summary>The saved state of one decoration.</summary>
-public class MapObjectState : StateRecord
+public class MapObjectState : TolerantRecord
 {
     const string VISIBLE = "visible";
     const string PURCHASED = "purchased";
@@ -14,10 +14,6 @@ public class MapObjectState : StateRecord
     const string SESSIONS_PICK_SEEN = "sessionsPickSeen";
     const string LAST_SEEN_SOURCE_ID = "lastSeenSourceId";
     const string PREMIUM_DECO_STORE_TAB_ID = "premiumDecoStoreTabID";
-
-    /// <summary>A value of another kind, as another version or a damaged save may hold, reads as the default.</summary>
-    public override T GetValue<T>(string key, T defaultValue) =>
-        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
 
     public bool Visible
     {
@@ -92,17 +88,6 @@ public class MapObjectState : StateRecord
     public void SetVisibilityDontNotify(bool visible) => SetValueDontNotify(VISIBLE, visible);
 
     public void SetPurchasedDontNotify(bool purchased) => SetValueDontNotify(PURCHASED, purchased);
-
-    /// <summary>A record that is no dictionary at all starts again as a fresh one, so that the map still loads.</summary>
-    protected override void LoadOrCreateDictionary(DataMap? parentState)
-    {
-        if (Key is not null && parentState?.GetValueOrDefault(Key) is { } held and not DataMap)
-        {
-            HostLog.Warning($"The saved state of decoration {Key} is not a record and starts again: {held}");
-            parentState[Key] = new DataMap();
-        }
-        base.LoadOrCreateDictionary(parentState);
-    }
 
     /// <summary>Forgets all but the current step, without notifying.</summary>
     public void ClearOption()
