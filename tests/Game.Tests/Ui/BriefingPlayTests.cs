@@ -225,6 +225,34 @@ public class BriefingPlayTests
         });
 
     /// <summary>
+    /// A briefing closed before its premium lesson has spoken, as by a tap beside it, gives the back key and its own
+    /// buttons back, so that the next briefing plays and the back key closes it.
+    /// </summary>
+    [Fact]
+    public void A_briefing_closed_before_its_premium_lesson_speaks_gives_the_back_key_and_its_buttons_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 17;
+            var pays = true;
+            LevelPremiumCurrency.Install(_ => pays, (_, _) => 5, _ => { });
+            GameData.UserState.PremiumStoreFTUESeen = true;
+            GameManager.Instance.CallBriefingDialog(new("17", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open");
+            // As a tap beside it does, while the lesson still waits to speak.
+            UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!.CancelDialog();
+            game.RunUntil(() => !TestGame.IsOpen(BriefingDialog.DialogId), 5, "the briefing closes");
+            game.RunFor(2);
+
+            pays = false;
+            GameManager.Instance.CallBriefingDialog(new("17", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open again");
+            game.RunFor(1);
+
+            Assert.True(BackButtonListenerSystem.IsEnabled, "the back key is dead");
+            Assert.True(TestHost.FindButton("Play") is { Interactable: true }, "Play is dead");
+        });
+
+    /// <summary>
     /// While a hard level's first explanation is read, the power-ups beneath it take no pointer at all; once it is read
     /// they are given back, and a press takes one into the level.
     /// </summary>
