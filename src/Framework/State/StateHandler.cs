@@ -63,6 +63,13 @@ public class StateHandler : Observable, IStateHandler
 
         if (Key is not null && !parentState.ContainsKey(Key))
             parentState[Key] = new DataMap();
+        // A save damaged or written by another version may hold anything under the key: the node starts again as a
+        // fresh one, so that no stored value keeps the player's state from being read.
+        else if (Key is not null && parentState[Key] is not DataMap)
+        {
+            Log.Warning($"The saved value under {Key} is not a record and starts again: {parentState[Key]}");
+            parentState[Key] = new DataMap();
+        }
         state = Key is null ? parentState : (DataMap)parentState[Key]!;
     }
 }

@@ -9,12 +9,13 @@ public class StartValueTests
     /// <summary>
     /// A value stored as another kind reads as its default, so the game still comes to the map: the newest quest the
     /// player was told of reads as none and is taken from the configuration, as for a new player; terms accepted
-    /// under another kind are asked for again.
+    /// under another kind are asked for again; a record that is no record at all starts again as a fresh one.
     /// </summary>
     [Theory]
     [InlineData("latestMaxQuestId", 7L)]
     [InlineData("new_tos_accepted", 1L)]
     [InlineData("HardLevelFTUESeen", "yes")]
+    [InlineData("UnlockedAreas", 5L)]
     public void A_value_stored_as_another_kind_reads_as_its_default_and_the_map_comes_up(string key, object value)
     {
         using var temp = new TempFolder();
