@@ -1,17 +1,22 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Ui;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 public class AdUpsellTests
 {
     /// <summary>
-    /// The player who backs out of the upsell while its Play still waits on the network is not sent into the level when
-    /// the answer comes, nor counted as having seen the upsell.
+    /// Play on the upsell opens the level once the network has answered, whether or not an ad could be shown, and counts
+    /// the upsell as seen; the player who backs out while Play still waits on the network is not sent into the level
+    /// when the answer comes, nor counted as having seen the upsell.
     /// </summary>
-    [Fact]
-    public void An_upsell_closed_while_its_play_waits_on_the_network_opens_no_level_when_the_answer_comes() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_upsells_play_opens_the_level_unless_the_player_backed_out_before_the_network_answered(
+        bool backOut
+    ) =>
         TestGame.OnFreshMap(game =>
         {
             UIManager.Instance.OpenDialog<AdUpsellDialog>(AdUpsellDialog.DialogId, false, upsell =>
@@ -27,14 +32,21 @@ public class AdUpsellTests
             game.Link.Fault = LinkFault.Slow;
             game.Click("AdUpsell_Play");
             game.RunFor(0.7);
-            game.PressKey(Key.Escape);
-            game.RunUntil(() => !TestGame.IsOpen(AdUpsellDialog.DialogId), 5, "the upsell closes");
+            if (backOut)
+            {
+                game.PressKey(Key.Escape);
+                game.RunUntil(() => !TestGame.IsOpen(AdUpsellDialog.DialogId), 5, "the upsell closes");
+            }
             game.RunFor(5);
             game.Link.Fault = LinkFault.None;
-            game.RunFor(3);
+            game.RunUntil(() => TestGame.IsInLevel != backOut, 20, "the level opens, or the map stays");
+            game.RunFor(2);
 
-            Assert.True(TestGame.IsOnMap);
-            Assert.False(AdUpsellDialog.hasShownAdModalThisSession);
-            Assert.Equal(shownBefore, TestGame.User.AdUpsell.numAdModalsShownSince(DateTime.UnixEpoch, false));
+            Assert.Equal(!backOut, TestGame.IsInLevel);
+            Assert.Equal(!backOut, AdUpsellDialog.hasShownAdModalThisSession);
+            Assert.Equal(
+                shownBefore + (backOut ? 0 : 1),
+                TestGame.User.AdUpsell.numAdModalsShownSince(DateTime.UnixEpoch, false)
+            );
         });
 }
