@@ -37,6 +37,27 @@ public class BriefingPlayTests
         });
 
     /// <summary>
+    /// The count of rounds since an advert, stored as another kind by another version or a damaged save, reads as none:
+    /// Play still opens the level, and counts the round from there.
+    /// </summary>
+    [Fact]
+    public void A_round_count_of_the_wrong_kind_still_lets_play_open_the_level() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.AdUpsell.SetValue("RoundsPlayedSinceShownAd", "three");
+            game.Click("Play");
+            game.RunUntil(
+                () => TestGame.IsOpen(BriefingDialog.DialogId) && TestHost.FindButton("LevelBegin") != null,
+                10,
+                "the briefing is open"
+            );
+            game.Click("LevelBegin");
+            game.RunUntil(() => TestGame.IsInLevel, 20, "the level opens");
+
+            Assert.Equal(1L, TestGame.User.AdUpsell.roundsPlayedSinceShownAd);
+        });
+
+    /// <summary>
     /// Play asks whether the network is there before it starts the level. A player who closes the briefing while that
     /// question is out has changed their mind: the answer must not start the level, nor take its life.
     /// </summary>

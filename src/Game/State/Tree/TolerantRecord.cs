@@ -6,6 +6,11 @@ namespace Copperpot.Game.State;
 /// </summary>
 public abstract class TolerantRecord : StateRecord
 {
+    protected TolerantRecord() { }
+
+    protected TolerantRecord(string key)
+        : base(key) { }
+
     public override T GetValue<T>(string key, T defaultValue) =>
         base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
 }
