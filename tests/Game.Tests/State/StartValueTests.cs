@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
@@ -40,18 +39,4 @@ public class StartValueTests
             Assert.False(TestGame.User.HardLevelFTUESeen);
         });
     }
-
-    /// <summary>A count of wins stored as another kind counts from none, and the won level still goes back to the map.</summary>
-    [Fact]
-    public void A_count_of_wins_stored_as_another_kind_counts_from_none_and_the_win_goes_back_to_the_map() =>
-        TestGame.OnFreshMap(game =>
-        {
-            TestGame.User.EndOfRound.SetValue("totalWins", "many");
-
-            GameManager.Instance.OnWinLevel();
-            game.RunFor(1);
-            game.RunUntil(() => TestGame.IsOnMap, 30, "the map again");
-
-            Assert.Equal(1, TestGame.User.EndOfRound.TotalWins);
-        });
 }

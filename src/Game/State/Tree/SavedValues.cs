@@ -5,20 +5,10 @@ namespace Copperpot.Game.State;
 /// <summary>Conversions between the save's plain values and the game's.</summary>
 static class SavedValues
 {
-    /// <summary>A value that reads as no whole number, as a damaged save may hold, gives the default.</summary>
-    public static int GetInt(this DataMap map, string key, int defaultValue = 0)
-    {
-        if (map.GetValueOrDefault(key) is not { } value)
-            return defaultValue;
-        try
-        {
-            return (int)Convert.ToInt64(value, CultureInfo.InvariantCulture);
-        }
-        catch (Exception exception) when (exception is FormatException or InvalidCastException or OverflowException)
-        {
-            return defaultValue;
-        }
-    }
+    public static int GetInt(this DataMap map, string key, int defaultValue = 0) =>
+        map.GetValueOrDefault(key) is { } value
+            ? (int)Convert.ToInt64(value, CultureInfo.InvariantCulture)
+            : defaultValue;
 
     /// <summary>The entries that are dictionaries, listed in advance so that the map may be changed meanwhile.</summary>
     public static List<(string Key, DataMap Record)> Records(this DataMap map) =>
