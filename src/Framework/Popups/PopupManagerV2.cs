@@ -32,6 +32,10 @@ public class PopupManagerV2 : IPopupServiceV2
     readonly Stack<IPopup> popupStack = [];
     readonly Dictionary<int, IPopup> popupPool = [];
 
+    // How often each type's template has been swapped for another group's, so that a warm-up still loading the one
+    // before knows to let its pop-up go.
+    readonly Dictionary<int, int> templateChanges = [];
+
     bool preWarmComplete;
 
     public PopupManagerV2(
@@ -114,6 +118,7 @@ public class PopupManagerV2 : IPopupServiceV2
         ];
         foreach (var definition in changed)
         {
+            templateChanges[definition.Type] = templateChanges.GetValueOrDefault(definition.Type) + 1;
             if (popupPool.Remove(definition.Type, out var outdated))
                 outdated.Discard();
         }
@@ -227,11 +232,15 @@ public class PopupManagerV2 : IPopupServiceV2
         var outstanding = definitions.Count + 1;
         foreach (var definition in definitions)
         {
+            var template = templateChanges.GetValueOrDefault(definition.Type);
             factory
                 .Create(new() { Type = definition.Type })
                 .WithValue(node =>
                 {
-                    Pool(definition.Type, node?.Require<IPopup>());
+                    if (template == templateChanges.GetValueOrDefault(definition.Type))
+                        Pool(definition.Type, node?.Require<IPopup>());
+                    else
+                        node?.Require<IPopup>().Discard();
                     CountDown();
                 });
         }

@@ -61,15 +61,20 @@ public class StateHandler : Observable, IStateHandler
         if (parentState is null)
             return;
 
-        if (Key is not null && !parentState.ContainsKey(Key))
-            parentState[Key] = new DataMap();
-        // A save damaged or written by another version may hold anything under the key: the node starts again as a
-        // fresh one, so that no stored value keeps the player's state from being read.
-        else if (Key is not null && parentState[Key] is not DataMap)
+        if (Key is null)
         {
-            Log.Warning($"The saved value under {Key} is not a record and starts again: {parentState[Key]}");
-            parentState[Key] = new DataMap();
+            state = parentState;
+            return;
         }
-        state = Key is null ? parentState : (DataMap)parentState[Key]!;
+
+        // A damaged save may hold something else where a node's dictionary belongs. Nothing of the node can be read
+        // from it, and a start must not stop on it, so the node starts afresh there.
+        if (parentState.TryGetValue(Key, out var stored) && stored is not DataMap)
+            Log.Warning(
+                $"The state under {Key} is no dictionary but {stored?.GetType().Name ?? "null"}, and starts afresh"
+            );
+        if (stored is not DataMap dictionary)
+            parentState[Key] = dictionary = [];
+        state = dictionary;
     }
 }

@@ -30,7 +30,14 @@ public class CanvasEffect : TrellisCoreBehaviour, ICanvasEffect
         while (IsAlive && (IsPlaying || !ProcessingComplete))
             yield return null;
 
-        onEffectComplete?.Invoke();
-        Node.Destroy();
+        // A listener that fails must not leave the finished effect standing on the canvas.
+        try
+        {
+            onEffectComplete?.Invoke();
+        }
+        finally
+        {
+            Node.Destroy();
+        }
     }
 }

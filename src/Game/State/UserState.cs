@@ -13,13 +13,6 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
     // Unset until asked for; whatever can change whether the intro is due sets it back.
     bool? isIntro;
 
-    /// <summary>
-    /// A value of another kind, as another version or a damaged save may hold, reads as the default: the way onto the
-    /// map reads many of these values, and one of them must not stop the game for good.
-    /// </summary>
-    public override T GetValue<T>(string key, T defaultValue) =>
-        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
-
     public NewsfeedMessageManagerState NewsfeedMessageManagerState { get; private set; } = null!;
     public SpeechBubbleManagerState SpeechBubbleManagerState { get; private set; } = null!;
     public EpisodeManagerState EpisodeManagerState { get; private set; } = null!;
@@ -93,6 +86,10 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         base.Reinitialize();
         CleanupState(true);
     }
+
+    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
 
     public int GetBoosterCount(string boosterKey) => GetInt(boosterKey);
 

@@ -397,7 +397,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
             var state = StateOf(record);
             if (
                 state == QuestState.RewardsGranted
-                && Data.Opt(record, REWARDS_VERSION_KEY, 0) != Data.Opt(quest, REWARDS_VERSION_KEY, 0)
+                && StoredNumber(record, REWARDS_VERSION_KEY) != Data.Opt(quest, REWARDS_VERSION_KEY, 0)
             )
             {
                 ChangeState(id, QuestState.Completed, force: true);
@@ -480,7 +480,21 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     static IEnumerable<string> Subquests(DataMap? quest) =>
         (quest?.GetValueOrDefault(SUB_QUESTS_KEY) as DataList ?? []).OfType<string>();
 
-    static int StateOf(DataMap record) => Data.Opt(record, STATE_KEY, QuestState.Locked);
+    static int StateOf(DataMap record) => StoredNumber(record, STATE_KEY);
+
+    // A number of a record that cannot be read counts as absent, so that one damaged record holds up no other quest;
+    // the record's next change writes it whole again.
+    static int StoredNumber(DataMap record, string key)
+    {
+        try
+        {
+            return Data.Opt(record, key, 0);
+        }
+        catch (DataError)
+        {
+            return 0;
+        }
+    }
 
     static DataMap VarsOf(DataMap record)
     {

@@ -97,4 +97,38 @@ public class BundleDatabaseTests
         database.SetManifest(Manifest(Entry(OldHash, AssetBundleBehavior.BuiltIn)));
         Assert.True(database.HasBundle("extra", OldHash));
     }
+
+    public static TheoryData<string, object?> DamagedEntries =>
+        new()
+        {
+            { "bundle", 5L },
+            { "bundle", null },
+            { "versions", "x" },
+            {
+                "record",
+                new DataList { 1L }
+            },
+            { "record", null },
+        };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_stored_entry_that_is_no_dictionary_starts_afresh_and_the_manifest_fills_it(
+        string where,
+        object? damaged
+    )
+    {
+        using var app = new AssetApp(null, ("bundles/farm/note.txt", "a")).Settle();
+        var database = BootedApp.Resolve<IAssetBundleDirectory>();
+        var versions = where == "versions" ? damaged : new DataMap { [OldHash] = damaged };
+        var stored = new DataMap
+        {
+            ["extra"] = where == "bundle" ? damaged : new DataMap { ["h"] = OldHash, ["availableVersions"] = versions },
+        };
+        ((zr.persist.Persistable)database).recover(database.GetType().FullName!, 1, stored);
+
+        database.SetManifest(Manifest(Entry(OldHash, AssetBundleBehavior.BuiltIn)));
+
+        Assert.True(database.HasBundle("extra", OldHash));
+    }
 }

@@ -317,6 +317,32 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_warm_up_overtaken_by_a_new_template_group_pools_the_new_template()
+    {
+        using var app = Start(stacked: true);
+        var stack = Get<IPopupServiceV2>();
+        var notices = new PopupOverrideGroup
+        {
+            overrideGroup =
+            [
+                new()
+                {
+                    defaultPopupDefinition = Get<IPopupFactory>().GetDefinitionByType(0),
+                    overridePrefab = new("notice"),
+                },
+            ],
+        };
+
+        Get<IEventService>().Dispatch<StartWarmingPopupsEvent>();
+        stack.SetPopupOverrideGroupAndPreWarm(notices);
+        app.Host.RunUntil(() => !IsBlocked(BlockadeType.Loading));
+
+        stack.DisplayImmediate(Request("plain"));
+        Assert.IsType<Quillon.Core.Service.Popup.PopupsV2.BasicPopup>(stack.CurrentPopup);
+        Assert.Single(Stage.FindAll<IPopup>(includeInactive: true));
+    }
+
+    [Fact]
     public void One_back_press_closes_the_shown_pop_up_once_and_still_reaches_the_listener_below()
     {
         using var app = Start();

@@ -174,6 +174,19 @@ public sealed class ViewStackTests : IDisposable
         Assert.Equal(heard ? 1 : 0, swipes);
     }
 
+    [Fact]
+    public void A_canvas_effect_whose_completion_callback_fails_still_leaves_the_screen()
+    {
+        var effect = new Node("Sparkle").Add<CanvasEffect>();
+        effect.animationComponent = effect.Node.Add<Animator>();
+        var play = effect.Play(() => throw new InvalidOperationException("listener"), loopTimes: 1);
+
+        Assert.Throws<InvalidOperationException>(() => play.MoveNext());
+        app.Host.Step();
+
+        Assert.False(effect.IsAlive);
+    }
+
     ICanvasView Load(int type)
     {
         ICanvasView? loaded = null;

@@ -176,6 +176,29 @@ public class GameBundleTests
     }
 
     /// <summary>Serves every bundle as the one archive it is given, or breaks with no reason given.</summary>
+    /// <summary>A flush stopped part-way, as a scene change stops the load that runs it, leaves the next to restore the pause.</summary>
+    [Fact]
+    public void The_unload_pause_comes_back_after_a_flush_that_was_stopped_part_way() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var tracker = new FlushedTracker();
+            tracker.Initialize();
+            var (pause, held) = (tracker.Queue.Delay, new BundleManifest("held", [], [], "01", 1, "desktop", BundleCompression.LZ4));
+            tracker.Queue.Add(held);
+            tracker.EmptyUnloadQueue().MoveNext();
+            tracker.Queue.Remove(held);
+
+            var next = tracker.EmptyUnloadQueue();
+            while (next.MoveNext()) { }
+
+            Assert.Equal(pause, tracker.Queue.Delay);
+        });
+
+    sealed class FlushedTracker : CopperpotAssetReferenceTracker
+    {
+        public ActionQueue<BundleManifest> Queue => unloadQueue;
+    }
+
     internal sealed class BundlesBreak(HttpMessageHandler server) : DelegatingHandler(server)
     {
         public byte[]? Served { get; init; }

@@ -44,4 +44,26 @@ public class RateUsTests
             var askers = UIManager.OnUIManagerReady!.GetInvocationList().Select(each => each.Target);
             Assert.Equal([ServiceRegistry.Get<RateUsService>()], askers.OfType<RateUsService>());
         });
+
+    /// <summary>
+    /// Values that another version wrote in another kind read as their defaults, and a date beyond the calendar as one
+    /// still to wait for: none of them stops a dialog manager from starting.
+    /// </summary>
+    [Fact]
+    public void Prompt_values_of_another_kind_read_as_defaults_and_the_prompt_still_comes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var user = (StateHandler)ServiceLocator.UserState;
+            user.SetValue("rateUsEnabled", "yes");
+            user.SetValue("rateUsShownDate", 1e16);
+
+            var unlock = ServiceLocator.Config.Get<RateUsConfig>().levelUnlock;
+            game.OpenLevel(unlock);
+            LevelCompleteService.Instance.Win();
+            game.ClickOnUntil(() => TestGame.IsOpen(RateUsService.RateUsPopupId), "the rate-us prompt opens");
+
+            Assert.Equal(1, ServiceLocator.UserState.RateUsShownCount);
+            user.SetValue("rateUsShownDate", 10_000_000_000_000_000L);
+            Assert.True(ServiceRegistry.Get<RateUsService>().HasTimeLeftSinceLastTime());
+        });
 }

@@ -3,8 +3,10 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class SceneTransitionTests
 {
@@ -39,6 +41,29 @@ public class SceneTransitionTests
             game.Click(TestHost.FindButton("Yes")!.Node);
 
             game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+        });
+
+    [Fact]
+    public void The_retry_box_on_the_map_hides_the_hud_and_its_one_button_starts_the_map_over_from_the_first_loading() =>
+        TestGame.OnFreshMap(game =>
+        {
+            SceneLoadingHelper.ShowRetryDownloadDialog();
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5);
+            game.RunFor(1);
+            Assert.False(
+                TestHost.FindButton("Play") is { } shown && TestHost.CanClick(shown.Node),
+                "the HUD hides behind the box"
+            );
+            game.PressKey(Key.Escape);
+            game.Click(new Vector2(20, Display.Height / 2f));
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), "only its button closes it");
+
+            game.Click("Yes");
+            game.RunUntil(() => Stage.GetScene(SRScenes.LoadingFromInit.Name) is not null, 10);
+            Assert.True(Transitions.LoadedFromSplashScreen);
+            game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+            game.RunUntil(() => TestHost.FindButton("Play") is { } play && TestHost.CanClick(play.Node), 10);
         });
 
     [Fact]

@@ -14,7 +14,8 @@ public class SharedHelperTests
     [InlineData("Clams", RewardType.ClanCurrency, "")]
     [InlineData("itemreward.deck.lamp", RewardType.MapObject, "deck.lamp")]
     [InlineData("prestigepoints", RewardType.Unknown, "")]
-    public void A_reward_string_gives_its_type_and_id(string text, RewardType type, string id)
+    [InlineData(null, RewardType.Unknown, "")]
+    public void A_reward_string_gives_its_type_and_id(string? text, RewardType type, string id)
     {
         using var host = new TestHost { AllowErrors = type == RewardType.Unknown };
 

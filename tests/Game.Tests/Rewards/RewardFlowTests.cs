@@ -241,6 +241,41 @@ public class RewardFlowTests
             Assert.Equal(("CounterSet", "CounterCoral"), (selection.SetId, selection.GetCurrentlySelectedObjectId()));
         });
 
+    /// <summary>
+    /// The purse stays pressable under a chest of rewards: the store opened over it and closed again leaves the chest
+    /// whole, with its rewards and its collect button, and the rewards are credited once.
+    /// </summary>
+    [Fact]
+    public void A_chest_covered_by_the_store_before_its_claim_opens_again_with_its_rewards_and_pays_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (coins, collected) = (GameData.Coins, 0);
+            ItemRewardsDialog.Show(
+                new()
+                {
+                    RewardData = [new(RewardType.Coins, 120)],
+                    Animation = ItemRewardingSetupProperties.AnimationMode.PremiumCurrencyReward,
+                    OnRewardCollected = () => collected++,
+                }
+            );
+            game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest opens");
+            game.RunFor(0.3);
+            CoinsDialogHelper.ShowDialogIfPossible();
+            game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the store opens over the chest");
+            game.RunFor(1);
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => !TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the store closes");
+
+            var chest = UIManager.Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId)!;
+            game.RunFor(0.5);
+            Assert.Contains(chest.Node.GetAllInChildren<Label>(), label =>
+                label.Node.ActiveInHierarchy && label.Text == "120"
+            );
+            game.ClickOnUntil(() => collected > 0, "the chest is collected", "btnClaim");
+            game.ReachMap();
+            Assert.Equal((1, coins + 120), (collected, GameData.Coins));
+        });
+
     /// <summary>The chest's pop-up ends only by its collect button, so each opening of it offers the button again.</summary>
     [Fact]
     public void A_chest_opened_again_offers_its_collect_button_again() =>

@@ -117,6 +117,33 @@ public class StateTreeTests
     }
 
     [Fact]
+    public void A_save_whose_feature_records_are_no_dictionaries_still_starts_and_keeps_the_rest()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = OnMap(temp.Path);
+            GameData.Coins = 777;
+            ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+            game.RunFor(8);
+            game.Quit();
+        });
+        var path = Path.Combine(temp.Path, "saves", "zr.state.LocalState.json");
+        var saved = JSON.Parse<DataMap>(File.ReadAllText(path));
+        var state = Data.Get<DataMap>(saved, "d.s");
+        (state["speechBubbleManager"], state["newsfeedMessageManager"]) = (5L, Data.Obj("newsfeed", "x"));
+        File.WriteAllText(path, JSON.Stringify(saved));
+
+        Fresh.Run(() =>
+        {
+            using var game = OnMap(temp.Path);
+            Assert.Equal(777, GameData.Coins);
+            Assert.IsType<DataMap>(ServiceLocator.Client.State["speechBubbleManager"]);
+            game.Quit();
+        });
+    }
+
+    [Fact]
     public void An_old_saves_chapter_rewards_count_only_when_claimed_in_its_chapter_and_its_old_keys_are_archived()
     {
         Fresh.Run(() =>

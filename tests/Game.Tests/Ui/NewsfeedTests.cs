@@ -95,6 +95,41 @@ public class NewsfeedTests
             Assert.True(GameData.UserState.NewsfeedMessageManagerState.NewsfeedFTUESeen);
         });
 
+    /// <summary>
+    /// What another version wrote in other kinds reads as unset: a plain value where the feed keeps its records lets
+    /// the next start reach the map; times of another kind let the message be listed and counted anew.
+    /// </summary>
+    [Fact]
+    public void Feed_records_of_another_kind_read_as_unset_and_the_next_start_still_lists_them()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            GameData.MaxLevel = ServiceLocator.Config.Get<NewsfeedConfig>().minimumLevel;
+            ServiceLocator.Client.State["newsfeedMessageManager"] = "read";
+            ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+            game.RunFor(0.1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            var feed = NewsfeedService.Instance;
+            Assert.Single(feed.GetMessages());
+            Assert.Equal(1, feed.UnreadMessagesCount);
+
+            var record = GameData.UserState.NewsfeedMessageManagerState.newsfeedMessageStates["Welcome"];
+            record.SetValue("Newsfeed_Message_read_timestamp", "yesterday");
+            record.SetValue("Newsfeed_Message_activation_time", 1.5);
+            ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded?.Invoke();
+
+            Assert.Equal((1, false), (feed.UnreadMessagesCount, feed.IsMessageRead("Welcome")));
+            Assert.True(feed.GetMessageActivationTime("Welcome") > 0);
+        });
+    }
+
     [Fact]
     public void The_letter_comes_to_the_map_with_the_posts_introduction_and_never_before_it() =>
         TestGame.OnFreshMap(game =>

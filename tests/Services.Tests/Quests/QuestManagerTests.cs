@@ -148,6 +148,31 @@ public sealed class QuestManagerTests : IDisposable
         Assert.Equal(QuestState.Available, State("shelf"));
     }
 
+    public static TheoryData<object> UnreadableStates => ["done", Data.Obj("state", 4L), Data.Arr(4L)];
+
+    [Theory]
+    [MemberData(nameof(UnreadableStates))]
+    public void A_stored_quest_state_that_cannot_be_read_starts_that_quest_afresh_and_holds_up_no_other(object stored)
+    {
+        Manager.GetQuestState("broken")!["state"] = stored;
+
+        Manager.RunChecks();
+
+        Assert.Equal((QuestState.Available, QuestState.Available), (State("broken"), State("morning")));
+        Assert.Contains("broken", Manager.GetQuestStates(QuestState.Available)!.Keys);
+    }
+
+    [Fact]
+    public void A_stored_rewards_version_that_cannot_be_read_counts_as_none_and_the_new_configuration_still_applies()
+    {
+        var record = Manager.GetQuestState("broken")!;
+        (record["state"], record["rewardsVersion"]) = (QuestState.RewardsGranted, "v1");
+
+        Publish(Quests.Replace("\"shelf\":", "\"fresh\": {\"completion\": {}}, \"shelf\":"));
+
+        Assert.Equal((QuestState.RewardsGranted, QuestState.Locked), (State("broken"), State("fresh")));
+    }
+
     [Fact]
     public void A_daily_quest_opens_inside_its_window_expires_after_it_and_starts_over_when_reset()
     {

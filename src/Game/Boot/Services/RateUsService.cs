@@ -47,6 +47,8 @@ public class RateUsService : RateUsActions, IDisposable
             || config.showEveryXLevels != 0 && levelsPastUnlock % config.showEveryXLevels == 0;
     }
 
+    // In plain milliseconds: a stored date beyond the calendar's range waits no less, and stops nothing.
     public bool HasTimeLeftSinceLastTime() =>
-        DateTimeOffset.FromUnixTimeMilliseconds(User.RateUsShownDate).AddHours(config.popupHours) >= Clock.UtcNow;
+        User.RateUsShownDate + config.popupHours * 3_600_000L
+        >= new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
 }

@@ -41,7 +41,7 @@ public partial class ChestRewardBehaviour : Behaviour
         Node? rewardStart
     )
     {
-        (animMode, this.rewardVisual) = (animationMode, rewardVisual);
+        (animMode, this.rewardVisual, WasCleared) = (animationMode, rewardVisual, false);
         ClearRewards();
         switch (animMode)
         {
@@ -123,7 +123,14 @@ public partial class ChestRewardBehaviour : Behaviour
     /// <summary>Counts one landed item, and answers whether that was the last.</summary>
     bool CheckIfCanFinishSequence() => ++flyAnimsFinished == rewardItems.Count;
 
-    protected override void OnDisabled() => ClearRewards();
+    /// <summary>Whether the presentation was cleared by being switched off since it was last set up.</summary>
+    public bool WasCleared { get; private set; }
+
+    protected override void OnDisabled()
+    {
+        ClearRewards();
+        WasCleared = true;
+    }
 
     // Each item has a slot of its own, so that it can move while the row stays as it is.
     void AddItem(RewardData reward)

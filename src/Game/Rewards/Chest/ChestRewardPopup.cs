@@ -22,6 +22,9 @@ public class ChestRewardPopup : BaseDialog
     Action<RewardType>? onIconLanded;
     bool overrideHUDTargetForInGame;
     bool hasStarted;
+    bool collecting;
+    List<RewardData> rewardDataList = [];
+    ItemRewardingSetupProperties setupProperties = new();
     bool overDimmedSheet;
 
     public override bool CloseDialogOnBGClick => false;
@@ -48,7 +51,12 @@ public class ChestRewardPopup : BaseDialog
         );
         if (!setup.skipApplyRewardToUser && !setup.overrideHUDTargetPositionForInGameScene)
             CountCoinsAsTheyLand(rewardList.GetAmount(RewardType.Coins));
-        (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
+        (overrideHUDTargetForInGame, hasStarted, collecting) = (
+            setup.overrideHUDTargetPositionForInGameScene,
+            false,
+            false
+        );
+        (rewardDataList, setupProperties) = (rewardList, setup);
         AudioController.GIFTBOX_REWARD.Play();
         claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
         rewardCollection.SetupVisuals(setup.Animation, rewardList, setup.RewardVisual, setup.RewardStart);
@@ -61,11 +69,22 @@ public class ChestRewardPopup : BaseDialog
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
     }
 
+    // A dialog opened over the chest, as the store from the purse, hides it, and a hidden presentation clears its
+    // rewards; shown again before its collect button was pressed, the chest is set up anew and opens again, where it
+    // would otherwise stand empty with no button to go on by.
     public override void OnShow()
     {
         base.OnShow();
-        if (!hasStarted)
-            rewardCollection.StartAnimations();
+        if (hasStarted && (collecting || !rewardCollection.WasCleared))
+            return;
+        if (hasStarted)
+            rewardCollection.SetupVisuals(
+                setupProperties.Animation,
+                rewardDataList,
+                setupProperties.RewardVisual,
+                setupProperties.RewardStart
+            );
+        rewardCollection.StartAnimations();
         hasStarted = true;
     }
 
@@ -119,6 +138,7 @@ public class ChestRewardPopup : BaseDialog
 
     void Collect()
     {
+        collecting = true;
         collectButton.Node.SetActive(false);
         collectButton.RemoveAllPressedListeners();
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);

@@ -25,9 +25,10 @@ public static class RewardTypeHelper
         ["clams"] = RewardType.ClanCurrency,
     };
 
-    public static RewardType GetRewardTypeFromString(string type)
+    /// <summary>Unknown, with an error line, for a string that names no reward, and for none at all.</summary>
+    public static RewardType GetRewardTypeFromString(string? type)
     {
-        if (TypesByName.TryGetValue(type, out var known))
+        if (type is not null && TypesByName.TryGetValue(type, out var known))
             return known;
 
         HostLog.Error($"String not specified for getting reward type: {type}");
@@ -35,9 +36,10 @@ public static class RewardTypeHelper
     }
 
     /// <summary>Reads a type, and after a point an item's id, as a reward of amount 1.</summary>
-    public static RewardData GetRewardDataFromString(string rewardString)
+    public static RewardData GetRewardDataFromString(string? rewardString)
     {
-        var parts = rewardString.Split(REWARD_SEPARATOR, 2);
+        // A message from the server that lacks its reward reads as an unknown one, which its screens turn down.
+        var parts = (rewardString ?? "").Split(REWARD_SEPARATOR, 2);
         return new(GetRewardTypeFromString(parts[0]), 1, parts is [_, var id] ? id : "");
     }
 
