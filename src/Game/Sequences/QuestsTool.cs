@@ -206,7 +206,9 @@ public sealed partial class QuestsTool : IQuestsTool
         try
         {
             Events.Dispatch<SequenceTimingStopEvent>();
-            SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
+            // Each listener hears on its own, so that one that fails keeps neither the others nor the quest from it.
+            foreach (var listener in SequenceFinishedDispatcherService.OnSequenceFinished?.GetInvocationList() ?? [])
+                HostLog.Guard(() => ((GenericAction<string>)listener)(finished.Id));
             SequenceFinishCallback?.Invoke();
         }
         finally

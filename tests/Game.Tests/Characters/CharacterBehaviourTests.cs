@@ -489,6 +489,39 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// The record of a line written by another version, or damaged (a time or count of another kind, or no record at
+    /// all), reads as a line never said, so the character still speaks.
+    /// </summary>
+    [Fact]
+    public void A_line_whose_saved_record_is_of_the_wrong_kind_is_said_as_one_never_said() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 8;
+            var config = ServiceLocator.Config;
+            var trigger = config.Get<SpeechTriggerConfig>()["OnTaskComplete"];
+            trigger.probability = 1f;
+            foreach (var pair in trigger.characterIDWeightPair)
+                pair.weight = pair.characterID == "Owner" ? 1 : 0;
+            var lines = config.Get<SpeechCharacterConfig>()["Owner"].speechTextIDs;
+            var saved = (DataMap)((DataMap)ServiceLocator.Client.State["speechBubbleManager"]!)["speechBubble"]!;
+            foreach (var (id, index) in lines.Select((id, index) => (id, index)))
+                if (index % 2 == 0)
+                    saved[id] = "damaged";
+                else
+                {
+                    var line = TestGame.User.SpeechBubbleManagerState.GetSpeechBubbleState(id);
+                    line.SetValue("Speech_Bubble_pick_timeStamp", "yesterday");
+                    line.SetValue("Speech_Bubble_session_count", "two");
+                }
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            game.RunUntil(() => bubbles.CanShowBubble && !QuestsTool.IsPlaying, 20, "the map is quiet");
+            game.RunUntil(() => Stage.FindAll<CharacterBubbleController>().Count == 0, 10, "the map's bubbles end");
+
+            bubbles.DisplaySpeechBubble("OnTaskComplete", 0f);
+            game.RunUntil(() => Stage.FindAll<CharacterSpeechBubbleController>().Count > 0, 2, "a remark");
+        });
+
+    /// <summary>
     /// A speech bubble that the screen's left margin pushes along past its speaker, or one that hangs free beside it,
     /// shows the tail at the end of its side that faces the speaker, where the layout stands it in from the corner.
     /// </summary>

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -41,5 +42,28 @@ public class DiscoveryTests
             Assert.False(DiscoveryManager.Instance.IsAnyItemShownNow);
             Assert.Equal((1, coins + 50), (closed, GameData.Coins));
             Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
+        });
+
+    /// <summary>
+    /// A find that grants a decoration pays once the HUD has made way; a second tap on close meanwhile pays nothing more.
+    /// </summary>
+    [Fact]
+    public void A_second_close_tap_while_the_hud_makes_way_for_a_found_decoration_pays_the_find_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var find = ServiceLocator.Config.Get<DiscoveryObjectConfig>()["RecipePageFloor"];
+            var rewards = find.rewards;
+            find.rewards = [new(RewardType.Coins, 50), new(RewardType.MapObject, 1, "Lantern")];
+            DiscoveryManager.Instance!.ShowItem("RecipePageFloor", "RecipePageFloor", "RecipePageFloor", null);
+            game.RunFor(0.5);
+            var coins = GameData.Coins;
+
+            var close = TestHost.FindButton("Discovery_Close")!.Node;
+            game.Click(close);
+            game.Click(close);
+            game.RunUntil(() => !DiscoveryManager.Instance.IsAnyItemShownNow, 10, "the find closes");
+
+            Assert.Equal(coins + 50, GameData.Coins);
+            find.rewards = rewards;
         });
 }

@@ -38,6 +38,30 @@ public class MapLoadQueueTests
         });
 
     /// <summary>
+    /// A caller whose callback fails as its decoration is placed takes nothing from the others: the next caller still
+    /// gets the decoration, and the map goes on loading what is asked of it.
+    /// </summary>
+    [Fact]
+    public void A_callback_that_fails_as_its_decoration_is_placed_leaves_the_other_callers_and_the_loading_going() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Grounds = "Teahouse_Grounds";
+            var locations = MapLocationManager.Instance;
+            locations.RemoveObject(Grounds);
+            locations.RemoveObject("CounterOld");
+            var placed = new List<MapObject?>();
+            locations.GetObjectOrLoadAsync(Grounds, _ => throw new InvalidOperationException("a caller's own fault"));
+            locations.GetObjectOrLoadAsync(Grounds, placed.Add);
+
+            game.ExpectError("a caller's own fault", () => game.RunFor(1));
+            locations.GetObjectOrLoadAsync("CounterOld", placed.Add);
+            game.RunFor(1);
+
+            Assert.Equal(2, placed.Count);
+            Assert.True(locations.IsObjectLoaded(Grounds) && locations.IsObjectLoaded("CounterOld"));
+        });
+
+    /// <summary>
     /// A decoration whose bundle cannot be fetched is given up: whoever asked hears that it cannot be had, it is not
     /// placed, and the location asks for that bundle no more while the map stands.
     /// </summary>

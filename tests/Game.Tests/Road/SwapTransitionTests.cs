@@ -147,6 +147,29 @@ public class SwapTransitionTests
             Assert.All(colours, pair => Assert.Equal(pair.Value, pair.Key.Color));
         });
 
+    /// <summary>A caller whose callback fails at the end of a sweep keeps the one waiting behind it from hearing of it.</summary>
+    [Fact]
+    public void A_sweep_whose_first_caller_fails_at_its_end_still_calls_back_the_one_waiting() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            var transition = FadingTransition.Instance;
+            var calls = new List<string>();
+
+            transition.DoUpgradeWhomp(
+                old,
+                fresh,
+                () => throw new InvalidOperationException("the first fell over"),
+                false
+            );
+            game.RunFor(0.5);
+            transition.DoUpgradeWhomp(fresh, old, () => calls.Add("second"), false);
+            game.ExpectError("the first fell over", () => game.RunFor(transition.fadeLifetime));
+
+            Assert.Equal(["second"], calls);
+            Assert.False(transition.IsRunning);
+        });
+
     [Fact]
     public void A_sweep_cut_short_by_disabling_still_restores_the_pictures_and_calls_every_caller_back() =>
         TestGame.OnFreshMap(game =>

@@ -88,4 +88,25 @@ public class SequenceRequestTests
 
             Assert.Equal((1, 1, false), (finished, called, QuestsTool.IsPlaying));
         });
+
+    /// <summary>
+    /// A listener of scene ends that fails, such as a character saving how it now stands, keeps neither the other
+    /// listeners nor the quest behind the scene from hearing of its end.
+    /// </summary>
+    [Fact]
+    public void A_scene_end_listener_that_fails_keeps_no_one_else_from_hearing_the_end() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            Declare("Ending");
+            var (heard, called) = (0, 0);
+            SequenceFinishedDispatcherService.OnSequenceFinished += _ =>
+                throw new InvalidOperationException("a listener fell over");
+            SequenceFinishedDispatcherService.OnSequenceFinished += _ => heard++;
+            QuestsTool.Instance.StartSequence(new("sequences/Ending"), null, () => called++);
+
+            game.ExpectError("a listener fell over", () => game.RunFor(2));
+
+            Assert.Equal((1, 1, false), (heard, called, QuestsTool.IsPlaying));
+        });
 }

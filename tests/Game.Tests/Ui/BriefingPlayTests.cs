@@ -37,6 +37,27 @@ public class BriefingPlayTests
         });
 
     /// <summary>
+    /// The count of rounds since an advert, stored as another kind by another version or a damaged save, reads as none:
+    /// Play still opens the level, and counts the round from there.
+    /// </summary>
+    [Fact]
+    public void A_round_count_of_the_wrong_kind_still_lets_play_open_the_level() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.AdUpsell.SetValue("RoundsPlayedSinceShownAd", "three");
+            game.Click("Play");
+            game.RunUntil(
+                () => TestGame.IsOpen(BriefingDialog.DialogId) && TestHost.FindButton("LevelBegin") != null,
+                10,
+                "the briefing is open"
+            );
+            game.Click("LevelBegin");
+            game.RunUntil(() => TestGame.IsInLevel, 20, "the level opens");
+
+            Assert.Equal(1L, TestGame.User.AdUpsell.roundsPlayedSinceShownAd);
+        });
+
+    /// <summary>
     /// Play asks whether the network is there before it starts the level. A player who closes the briefing while that
     /// question is out has changed their mind: the answer must not start the level, nor take its life.
     /// </summary>
@@ -222,6 +243,34 @@ public class BriefingPlayTests
             Assert.True(hiddenWhileRead, "the tag stands beside the lesson");
             Assert.True(GameData.UserState.PremiumStoreFTUEBriefingSeen);
             Assert.True(tag.Node.ActiveInHierarchy);
+        });
+
+    /// <summary>
+    /// A briefing closed before its premium lesson has spoken, as by a tap beside it, gives the back key and its own
+    /// buttons back, so that the next briefing plays and the back key closes it.
+    /// </summary>
+    [Fact]
+    public void A_briefing_closed_before_its_premium_lesson_speaks_gives_the_back_key_and_its_buttons_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 17;
+            var pays = true;
+            LevelPremiumCurrency.Install(_ => pays, (_, _) => 5, _ => { });
+            GameData.UserState.PremiumStoreFTUESeen = true;
+            GameManager.Instance.CallBriefingDialog(new("17", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open");
+            // As a tap beside it does, while the lesson still waits to speak.
+            UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!.CancelDialog();
+            game.RunUntil(() => !TestGame.IsOpen(BriefingDialog.DialogId), 5, "the briefing closes");
+            game.RunFor(2);
+
+            pays = false;
+            GameManager.Instance.CallBriefingDialog(new("17", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open again");
+            game.RunFor(1);
+
+            Assert.True(BackButtonListenerSystem.IsEnabled, "the back key is dead");
+            Assert.True(TestHost.FindButton("Play") is { Interactable: true }, "Play is dead");
         });
 
     /// <summary>

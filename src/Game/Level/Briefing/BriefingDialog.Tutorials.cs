@@ -12,6 +12,8 @@ partial class BriefingDialog
 
     GameEntity? powerupTutorialEntity;
     bool isHardLevelFTUEVisible;
+    Tween? premiumLesson;
+    bool heldForPremiumLesson;
 
     public override void OnPostShow()
     {
@@ -77,14 +79,14 @@ partial class BriefingDialog
 
     void SchedulePremiumTutorial()
     {
-        SetHeld(true);
+        HoldForPremiumLesson(true);
         // The lesson speaks of the chest badge; the event's tag beside it waits, and is then shown as the event has it.
         if (eventBadgeCache.TryGetValue(LiveEventData.EventType.TIME_LIMITED_CURRENCY, out var tag))
         {
             tag.SetActive(false);
             PlaceBadges();
         }
-        Tween
+        premiumLesson = Tween
             .Delay(PREMIUM_PANEL_TUTORIAL_DELAY, () =>
                 Explain("PDS_FTUE_05", TutorialSequencePopUpShowType.FromTop, Finish)
             )
@@ -93,15 +95,30 @@ partial class BriefingDialog
         void Finish()
         {
             GameData.UserState.PremiumStoreFTUEBriefingSeen = true;
-            SetHeld(false);
+            HoldForPremiumLesson(false);
             ShowEventBadges();
         }
+    }
 
-        void SetHeld(bool held) =>
-            BackButtonListenerSystem.IsEnabled =
-                playButton.Interactable =
-                premiumBadge.Interactable =
-                closeButton.Interactable =
-                    !held;
+    void HoldForPremiumLesson(bool held)
+    {
+        heldForPremiumLesson = held;
+        BackButtonListenerSystem.IsEnabled =
+            playButton.Interactable =
+            premiumBadge.Interactable =
+            closeButton.Interactable =
+                !held;
+    }
+
+    /// <summary>
+    /// A briefing closed before its premium lesson was read, as by a tap beside it, gives the back key and its buttons
+    /// back; the lesson comes with a later briefing.
+    /// </summary>
+    void ReleasePremiumLesson()
+    {
+        premiumLesson?.Kill();
+        premiumLesson = null;
+        if (heldForPremiumLesson)
+            HoldForPremiumLesson(false);
     }
 }

@@ -159,6 +159,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     {
         base.OnClose();
         closings++;
+        ReleasePremiumLesson();
         foreach (var booster in boosters)
             booster.OnClose();
         if (powerupTutorialEntity is { IsAlive: true })

@@ -155,7 +155,8 @@ public sealed class FadingTransition : Singleton<FadingTransition>
         held.AddRange(waiting);
         waiting.Clear();
         finishing = null;
-        held.ForEach(callback => callback());
+        // Each caller hears on its own: one that fails keeps none of the others waiting for good.
+        held.ForEach(HostLog.Guard);
     }
 
     /// <summary>

@@ -31,10 +31,13 @@ public sealed class ObjectStatus(Status status, string id, string? setId)
             Finish();
     }
 
+    /// <summary>Each waiter hears on its own: one that fails takes the decoration from none of the others.</summary>
     public void Finish()
     {
         (var waiting, OnDone) = (OnDone, null);
-        waiting?.Invoke(mapObject.View is null ? null : mapObject);
+        var placed = mapObject.View is null ? null : mapObject;
+        foreach (var waiter in waiting?.GetInvocationList() ?? [])
+            HostLog.Guard(() => ((Action<MapObject?>)waiter)(placed));
     }
 }
 

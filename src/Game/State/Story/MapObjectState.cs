@@ -1,7 +1,7 @@
 namespace Copperpot.Game.State;
 
 /// <summary>The saved state of one decoration.</summary>
-public class MapObjectState : StateRecord
+public class MapObjectState : TolerantRecord
 {
     const string VISIBLE = "visible";
     const string PURCHASED = "purchased";

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.State;
 
-public class SpeechBubbleState : StateRecord
+public class SpeechBubbleState : TolerantRecord
 {
     const string PICK_TIME_STAMP = "Speech_Bubble_pick_timeStamp";
     const string SESSION_COUNT = "Speech_Bubble_session_count";
@@ -15,7 +15,7 @@ public class SpeechBubbleState : StateRecord
     /// <summary>In how many runs of the game the text was shown.</summary>
     public int SessionCount
     {
-        get => GetInt(SESSION_COUNT);
+        get => (int)GetValue(SESSION_COUNT, 0L);
         set => SetInt(SESSION_COUNT, value);
     }
 

@@ -52,6 +52,9 @@ public partial class AdUpsellDialog
     bool purchasedItem;
     bool closeOnRewardsFinished;
 
+    /// <summary>Counts the closings, so that an answer that comes after one knows the press it answers is void.</summary>
+    int closings;
+
     static EventDispatcher Events => ServiceLocator.EventDispatcher;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
@@ -127,6 +130,8 @@ public partial class AdUpsellDialog
     public override void OnClose()
     {
         base.OnClose();
+        closings++;
+        adPending = false;
         OutgameHudStateManager.Release(DialogId);
         if (hardCurrencyTransactionListener is { IsAlive: true })
             hardCurrencyTransactionListener.Destroy();
@@ -217,21 +222,37 @@ public partial class AdUpsellDialog
         Events.Dispatch<GameAppItemClickedEvent>(e =>
             (e.ItemID, e.Src) = ("interstitial_ads_watch", analyticStoreOrigin)
         );
+        // The player may back out while the network or the ad is still to answer: then the answer plays nothing.
+        var pressedAt = closings;
         ServiceLocator
             .Get<IConnectionService>()
             .Ping(isOnline =>
             {
+                if (closings != pressedAt)
+                    return;
                 if (isOnline)
                     VideoAdService.Play(
                         nameof(VideoAdService.PlacementNames.AdUpsell),
                         () => OnAdWatched(clickedAt),
                         OnAdFailed,
-                        OnAdClosed,
+                        Closed,
                         "interstitial"
                     );
                 else
                     OnAdClosed();
             });
+
+        void OnAdFailed(bool isViewOpen)
+        {
+            if (!isViewOpen)
+                Closed();
+        }
+
+        void Closed()
+        {
+            if (closings == pressedAt)
+                OnAdClosed();
+        }
     }
 
     public void ContinueAfterAdGlitch()
@@ -254,12 +275,6 @@ public partial class AdUpsellDialog
         Events.Dispatch<TimingEvent>(e =>
             (e.ItemID, e.TimeSpan) = ("AdUpsellPlayLevelAds", (long)(Clock.UtcNow - clickedAt).TotalMilliseconds)
         );
-    }
-
-    void OnAdFailed(bool isViewOpen)
-    {
-        if (!isViewOpen)
-            OnAdClosed();
     }
 
     void OnAdClosed()
