@@ -167,6 +167,10 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         where T : StateHandler =>
         factory.CreateAndRegisterAsChild<T>(UpdateBackendAndNotifyListenersCallback, state, children);
 
+    /// <summary>A value of another kind than the one asked for reads as the default, as in every record below.</summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        SavedValues.Read(base.GetValue<object?>(key, null), defaultValue);
+
     int GetInt(string key, int defaultValue = 0) => state.GetInt(key, defaultValue);
 
     void SetInt(string key, int value) => SetValue(key, (long)value);

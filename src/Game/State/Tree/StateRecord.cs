@@ -7,9 +7,19 @@ public abstract class StateRecord : StateHandler
 
     protected StateRecord(string key) => base.Key = key;
 
+    /// <summary>A value of another kind than the one asked for reads as the default.</summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        SavedValues.Read(base.GetValue<object?>(key, null), defaultValue);
+
     protected int GetInt(string key, int defaultValue = 0) => state.GetInt(key, defaultValue);
 
     protected void SetInt(string key, int value) => SetValue(key, (long)value);
+
+    protected override void LoadOrCreateDictionary(DataMap? parentState)
+    {
+        parentState?.ResetRecordOfAnotherKind(Key);
+        base.LoadOrCreateDictionary(parentState);
+    }
 
     /// <summary>The stored list itself, or a new one that is not stored.</summary>
     protected DataList GetList(string key) => state.GetValueOrDefault(key) as DataList ?? [];

@@ -9,7 +9,7 @@ public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
     /// <summary>Whether the starting balance was granted; always false for a currency that has none.</summary>
     public bool HasInitialBalance
     {
-        get => InitialBalanceKey is { } key && GetValue(key, false);
+        get => InitialBalanceKey is { } key && GetValue<object?>(key, null) is true;
         set =>
             SetValue(
                 InitialBalanceKey ?? throw new InvalidOperationException($"{Key} has no starting balance."),
@@ -19,6 +19,12 @@ public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
 
     /// <summary>The stored flag of the starting balance, in this handler's own record; none for most currencies.</summary>
     protected virtual string? InitialBalanceKey => null;
+
+    protected override void LoadOrCreateDictionary(DataMap? parentState)
+    {
+        parentState?.ResetRecordOfAnotherKind(Key);
+        base.LoadOrCreateDictionary(parentState);
+    }
 
     public void SetConditionalState(IConditionallyValidState source)
     {
