@@ -33,6 +33,8 @@ public partial class ChestRewardBehaviour : Behaviour
     AnimationMode animMode;
     RewardVisual rewardVisual;
     Node? rewardStartTransform;
+    Routine? claimRoutine;
+    bool isClaimDue;
 
     public void SetupVisuals(
         AnimationMode animationMode,
@@ -123,7 +125,12 @@ public partial class ChestRewardBehaviour : Behaviour
     /// <summary>Counts one landed item, and answers whether that was the last.</summary>
     bool CheckIfCanFinishSequence() => ++flyAnimsFinished == rewardItems.Count;
 
-    protected override void OnDisabled() => ClearRewards();
+    // Only a presentation that is put away clears: one covered for a while by another dialog comes back as it was.
+    protected override void OnDisabled()
+    {
+        if (!IsCovered)
+            ClearRewards();
+    }
 
     // Each item has a slot of its own, so that it can move while the row stays as it is.
     void AddItem(RewardData reward)
@@ -150,13 +157,37 @@ public partial class ChestRewardBehaviour : Behaviour
     }
 
     // In real seconds, as the interface's other waits: a sequence that hurries the game's clock on does not hurry it.
-    public void ShowClaimButton(float delay) => StartRoutine(ClaimButtonAfter(delay));
+    public void ShowClaimButton(float delay)
+    {
+        StopRoutine(claimRoutine);
+        claimRoutine = StartRoutine(ClaimButtonAfter(delay));
+    }
 
     IEnumerator ClaimButtonAfter(float delay)
     {
+        isClaimDue = true;
         yield return Wait.RealSeconds(delay);
+        isClaimDue = false;
         claimButtonContainer.SetActive(true);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+    }
+
+    // A dialog opened over the presentation switches it off for a while, which stops its wait for the claim button;
+    // the wait starts again as it comes back, or the rewards could never be claimed.
+    protected override void OnEnabled()
+    {
+        if (isClaimDue)
+            ShowClaimButton(ClaimDelay);
+    }
+
+    /// <summary>Whether the presentation's dialog stands under another one, rather than being put away.</summary>
+    bool IsCovered => GetInParent<IDialog>(includeInactive: true) is { } dialog && UIManager.Instance.IsInStack(dialog);
+
+    /// <summary>A presentation put away while covered, which was then kept as it was, clears as it goes.</summary>
+    public void OnPutAway()
+    {
+        if (!Node.ActiveInHierarchy)
+            ClearRewards();
     }
 
     void ClearRewards()
@@ -170,6 +201,8 @@ public partial class ChestRewardBehaviour : Behaviour
         foreach (var shown in AnimationObjects)
             shown?.SetActive(false);
         flyAnimsFinished = 0;
+        StopRoutine(claimRoutine);
+        isClaimDue = false;
         OutgameHudStateManager.Release(_name);
     }
 }

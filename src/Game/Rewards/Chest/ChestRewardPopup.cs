@@ -61,6 +61,12 @@ public class ChestRewardPopup : BaseDialog
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
     }
 
+    public override void OnClose()
+    {
+        base.OnClose();
+        rewardCollection.OnPutAway();
+    }
+
     public override void OnShow()
     {
         base.OnShow();
