@@ -159,6 +159,36 @@ public class BoardTutorialTests
             Assert.True(IngameTutorialSystem.Interactive);
         });
 
+    /// <summary>
+    /// The level's settings unfolded just before its lesson begins, while they still may be: the lesson locks the gear
+    /// that would fold them, and the board takes no tap while they stand unfolded, so the lesson folds them and its
+    /// move can be made.
+    /// </summary>
+    [Fact]
+    public void Settings_unfolded_as_a_lesson_begins_fold_so_that_its_move_can_be_made() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.WonBefore(2);
+            GameData.Lives = GameData.MaxLives;
+            LevelSetupService.OpenLevel(2, GamePlayType.LevelBased);
+            game.RunUntil(
+                () =>
+                    TestGame.IsInLevel
+                    && TestHost.FindButton("Settings") is { } gear
+                    && TestHost.CanClick(gear.Node)
+                    && !GoalBannerMaster.IsGoalBannerInProgress,
+                30,
+                "the gear can be pressed"
+            );
+            Assert.False(TutorialHelper.IsIngameTutorialActive);
+            game.Click("Settings");
+
+            Assert.True(game.RunUntilTutorialAsks());
+            Assert.False(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
+            game.FollowTutorial();
+            game.RunUntil(() => Shows("tut_slicer_2"), 10, "the message that points at the bottle");
+        });
+
     static bool Shows(string key) =>
         Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
 
