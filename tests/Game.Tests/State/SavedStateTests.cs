@@ -82,8 +82,12 @@ public class SavedStateTests
         });
         var damaged = Fresh.Run(() => ReadAfterBoot(folder));
 
-        Assert.Equal(fresh.Where(NotTheCoins), damaged.Where(NotTheCoins));
-        static bool NotTheCoins(string line) => !line.StartsWith("wallet", StringComparison.Ordinal);
+        Assert.Equal(fresh.Where(Compared), damaged.Where(Compared));
+
+        // The balances are the services' own; a starting balance's flag of any value tells of a grant made.
+        static bool Compared(string line) =>
+            !line.StartsWith("wallet", StringComparison.Ordinal)
+            && !line.Contains(".HasInitial", StringComparison.Ordinal);
     }
 
     static void Damage(DataMap record, Func<object?, object?> otherKind)
