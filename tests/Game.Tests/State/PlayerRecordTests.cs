@@ -1,3 +1,4 @@
+using zr;
 using zr.data;
 using static Copperpot.Autoplay.TestGame;
 
@@ -366,17 +367,24 @@ public class PlayerRecordTests
         var copies = Fresh.Run(() =>
         {
             using var game = new TestGame(played.Path);
-            game.RunUntil(() => CPBackendEventHandler.StateRecoveryCheckCompleted);
-            // Every frame up to the marks is a moment at which the game may be killed; the last of them is the one
-            // that has most likely saved the new version.
+            // Every frame of the start up to the marks, as the save holds them, is a moment at which the game may be
+            // killed; the last of them is the one that has most likely saved the new version.
             var frames = 0;
-            while (!User.SavedTutorials.HasCompleted(passed[0]))
+            while (!Marked())
             {
-                game.CopyAsKilled(killed.Path);
+                if (ServiceLocator.Initialized)
+                {
+                    game.CopyAsKilled(killed.Path);
+                    frames++;
+                }
                 game.Step();
-                frames++;
             }
             return frames;
+
+            bool Marked() =>
+                ServiceLocator.Initialized
+                && ServiceLocator.Get<Future<Client>>() is { HasNotNullValue: true, Value: var client }
+                && (client.State.GetValueOrDefault("Tutorials") as DataMap)?.GetValueOrDefault(passed[0]) is true;
         });
         Assert.True(copies > 0);
 
