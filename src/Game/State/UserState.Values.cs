@@ -173,20 +173,13 @@ partial class UserState
 
     public string? LatestMaxQuestId
     {
-        get => ValueOfKind<string?>(LATEST_MAX_QUEST_ID, null);
+        get => GetValue<string?>(LATEST_MAX_QUEST_ID, null);
         set => SetValue(LATEST_MAX_QUEST_ID, value);
     }
 
-    /// <summary>
-    /// For the marks and standings read as the game starts: one of another kind, as another version may have written,
-    /// reads as unset rather than stopping whatever asks.
-    /// </summary>
-    T ValueOfKind<T>(string key, T defaultValue) =>
-        GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
-
     public bool ShowNewQuestNotification
     {
-        get => ValueOfKind(SHOW_NEW_QUEST_NOTIFICATION, false);
+        get => GetValue(SHOW_NEW_QUEST_NOTIFICATION, false);
         set => SetValue(SHOW_NEW_QUEST_NOTIFICATION, value);
     }
 
@@ -204,31 +197,31 @@ partial class UserState
 
     public bool PrestigeUnlocked
     {
-        get => ValueOfKind(PRESTIGE_UNLOCKED, false);
+        get => GetValue(PRESTIGE_UNLOCKED, false);
         set => SetValue(PRESTIGE_UNLOCKED, value);
     }
 
     public int PrestigePoints
     {
-        get => state.WholeOr(PRESTIGE_POINTS_KEY);
+        get => GetInt(PRESTIGE_POINTS_KEY);
         set => SetInt(PRESTIGE_POINTS_KEY, value);
     }
 
     public int PrestigeLevel
     {
-        get => state.WholeOr(PRESTIGE_LEVEL, 1);
+        get => GetInt(PRESTIGE_LEVEL, 1);
         set => SetInt(PRESTIGE_LEVEL, value);
     }
 
     public bool PrestigeRewardsPending
     {
-        get => ValueOfKind(PRESTIGE_REWARDS_PENDING, false);
+        get => GetValue(PRESTIGE_REWARDS_PENDING, false);
         set => SetValue(PRESTIGE_REWARDS_PENDING, value);
     }
 
     public bool PrestigeAwardsPending
     {
-        get => ValueOfKind(PRESTIGE_AWARDS_PENDING, false);
+        get => GetValue(PRESTIGE_AWARDS_PENDING, false);
         set => SetValue(PRESTIGE_AWARDS_PENDING, value);
     }
 

@@ -87,10 +87,6 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         CleanupState(true);
     }
 
-    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
-    public override T GetValue<T>(string key, T defaultValue) =>
-        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
-
     public int GetBoosterCount(string boosterKey) => GetInt(boosterKey);
 
     public void SetBoosterCount(string boosterKey, int value)
@@ -170,6 +166,10 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
     T AddChild<T>()
         where T : StateHandler =>
         factory.CreateAndRegisterAsChild<T>(UpdateBackendAndNotifyListenersCallback, state, children);
+
+    /// <summary>A value of another kind than the one asked for reads as the default, as in every record below.</summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        SavedValues.Read(base.GetValue<object?>(key, null), defaultValue);
 
     int GetInt(string key, int defaultValue = 0) => state.GetInt(key, defaultValue);
 

@@ -1,3 +1,4 @@
+using zr;
 using zr.data;
 using static Copperpot.Autoplay.TestGame;
 
@@ -341,6 +342,58 @@ public class PlayerRecordTests
             Assert.All(passed, id => Assert.True(User.SavedTutorials.HasCompleted(id), id));
             Assert.DoesNotContain(later, User.SavedTutorials.HasCompleted);
         });
+
+    /// <summary>
+    /// The lessons of the levels passed are marked some frames into the start. A game killed in between, after it
+    /// saved, marks them at its next start all the same.
+    /// </summary>
+    [Fact]
+    public void An_old_save_killed_before_its_obstacle_lessons_are_marked_marks_them_at_the_next_start()
+    {
+        using var played = new TempFolder();
+        using var killed = new TempFolder();
+        var passed = Fresh.Run(() =>
+        {
+            using var game = OnMap(played.Path);
+            GameData.MaxLevel = 40;
+            ServiceLocator.Client.State["Tutorials"] = new DataMap();
+            ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+            game.RunFor(0.1);
+            game.Quit();
+            return TutorialNonProgressionHelper.GetObstacleTutorials(39);
+        });
+        Assert.NotEmpty(passed);
+
+        var copies = Fresh.Run(() =>
+        {
+            using var game = new TestGame(played.Path);
+            // Every frame of the start up to the marks, as the save holds them, is a moment at which the game may be
+            // killed; the last of them is the one that has most likely saved the new version.
+            var frames = 0;
+            while (!Marked())
+            {
+                if (ServiceLocator.Initialized)
+                {
+                    game.CopyAsKilled(killed.Path);
+                    frames++;
+                }
+                game.Step();
+            }
+            return frames;
+
+            bool Marked() =>
+                ServiceLocator.Initialized
+                && ServiceLocator.Get<Future<Client>>() is { HasNotNullValue: true, Value: var client }
+                && (client.State.GetValueOrDefault("Tutorials") as DataMap)?.GetValueOrDefault(passed[0]) is true;
+        });
+        Assert.True(copies > 0);
+
+        Fresh.Run(() =>
+        {
+            using var game = OnMap(killed.Path);
+            Assert.All(passed, id => Assert.True(User.SavedTutorials.HasCompleted(id), id));
+        });
+    }
 
     /// <summary>A flag stored as something other than true reads as unset, and setting it stores true over it.</summary>
     [Fact]

@@ -33,6 +33,74 @@ public class SavedStateTests
         Assert.Equal(written, recovered);
     }
 
+    /// <summary>Values of another kind than the one written, each a new one so that no two keys share it.</summary>
+    static readonly Dictionary<string, Func<object?, object?>> OtherKinds = new()
+    {
+        ["texts as flags, the rest as text"] = value => value is string ? true : "yes",
+        ["dictionaries"] = _ => new DataMap(),
+        ["lists, and the lists as dictionaries"] = value => value is DataList ? new DataMap() : new DataList { 1L },
+        ["nothing"] = _ => null,
+    };
+
+    /// <summary>
+    /// A save damaged or written by another version may hold any kind of value under a key, and the game still starts
+    /// on it: every value of the game's records, however deep, and at the root, each of another kind than the one
+    /// written, reads as a new player's.
+    /// </summary>
+    [Theory]
+    [InlineData("texts as flags, the rest as text")]
+    [InlineData("dictionaries")]
+    [InlineData("lists, and the lists as dictionaries")]
+    [InlineData("nothing")]
+    [InlineData("records as text")]
+    public void Values_of_another_kind_throughout_the_save_read_as_a_new_players(string damage)
+    {
+        using var temp = new TempFolder();
+        using var newPlayer = new TempFolder();
+        var folder = temp.Path;
+        var fresh = Fresh.Run(() => ReadAfterBoot(newPlayer.Path));
+
+        Fresh.Run(() =>
+        {
+            using var game = Boot(folder);
+            WriteEverything();
+            game.Step(2);
+            // The coin balances are the services' own record, kept apart from the game's.
+            var saved = ServiceLocator.Client.State;
+            foreach (var (key, value) in saved.Where(entry => entry.Key != "wallet").ToList())
+            {
+                if (damage == "records as text")
+                    saved[key] = value is DataMap ? "yes" : OtherKinds["texts as flags, the rest as text"](value);
+                else if (value is DataMap record)
+                    Damage(record, OtherKinds[damage]);
+                else
+                    saved[key] = OtherKinds[damage](value);
+            }
+            ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+            game.RunFor(0.1);
+            game.Quit();
+        });
+        var damaged = Fresh.Run(() => ReadAfterBoot(folder));
+
+        Assert.Equal(fresh.Where(Compared), damaged.Where(Compared));
+
+        // The balances are the services' own; a starting balance's flag of any value tells of a grant made.
+        static bool Compared(string line) =>
+            !line.StartsWith("wallet", StringComparison.Ordinal)
+            && !line.Contains(".HasInitial", StringComparison.Ordinal);
+    }
+
+    static void Damage(DataMap record, Func<object?, object?> otherKind)
+    {
+        foreach (var (key, value) in record.ToList())
+        {
+            if (value is DataMap inner)
+                Damage(inner, otherKind);
+            else
+                record[key] = otherKind(value);
+        }
+    }
+
     /// <summary>Stops at the splash, where the state is loaded and the map has not yet begun to change it.</summary>
     static TestGame Boot(string folder)
     {

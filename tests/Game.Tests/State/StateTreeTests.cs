@@ -79,8 +79,8 @@ public class StateTreeTests
     }
 
     /// <summary>
-    /// A story reset that a damaged record stops part-way is tried again at the next load, so it pays its refund only
-    /// as it completes: once, and never at every load it fails.
+    /// A story reset that a fault stops part-way is tried again at the next load, so it pays its refund only as it
+    /// completes: once, and never at every load it fails.
     /// </summary>
     [Fact]
     public void A_story_reset_stopped_by_a_damaged_record_pays_its_refund_only_when_it_completes()
@@ -96,18 +96,27 @@ public class StateTreeTests
             state["episodeManager"] = JSON.Parse<DataMap>(
                 """{ "episodes": { "Chapter1": { "completionCount": 1 }, "Chapter2": { "active": true } } }"""
             );
-            state["Stars"] = new DataMap { ["Total_Stars"] = "many", ["Used_Stars"] = 3L };
+            var stars = new DataMap { ["Total_Stars"] = 9L, ["Used_Stars"] = 3L };
+            state["Stars"] = stars;
+            // Fails as the reset gives back the stars spent, each time the load finds some spent.
+            var failing = true;
+            User.Stars.AddListener(_ =>
+            {
+                if (failing && stars["Used_Stars"] is 0L)
+                    throw new InvalidOperationException("The stars could not be given back");
+            });
 
-            game.ExpectError("'many'", () =>
+            game.ExpectError("could not be given back", () =>
             {
                 User.Reinitialize();
+                stars["Used_Stars"] = 3L;
                 User.Reinitialize();
             });
 
             Assert.Equal(coins, GameData.Coins);
             Assert.True(User is UserState { InNewStoryFlow: false, NeedsStoryChange: false });
 
-            ((DataMap)state["Stars"]!)["Total_Stars"] = 9L;
+            (failing, stars["Used_Stars"]) = (false, 3L);
             User.Reinitialize();
             User.Reinitialize();
 

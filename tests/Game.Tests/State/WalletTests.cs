@@ -139,6 +139,29 @@ public class WalletTests
         });
     }
 
+    /// <summary>
+    /// Only the grant writes the starting-balance flag, so one that a save holds as another value still tells of a
+    /// grant made: the balance is not set back to the starting one.
+    /// </summary>
+    [Theory]
+    [InlineData(1L)]
+    [InlineData("yes")]
+    public void A_starting_balance_flag_stored_as_another_value_grants_nothing_again(object stored)
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            GameData.AwardInitialCoins();
+            GameData.Coins = 4321;
+            ((DataMap)ServiceLocator.Client.State["Coins"]!)["hasInitialCoins"] = stored;
+            User.Reinitialize();
+
+            GameData.AwardInitialCoins();
+
+            Assert.Equal(4321, GameData.Coins);
+        });
+    }
+
     [Theory]
     [InlineData("Special", "bundle_")]
     [InlineData("Coins", null)]

@@ -81,6 +81,34 @@ public class PurchaseTests
         });
 
     /// <summary>
+    /// The store opened by the purse while the purchase's gift is still opening covers the gift for a while; once the
+    /// store is closed the gift goes on, offers its rewards and lets them be collected.
+    /// </summary>
+    [Fact]
+    public void A_gift_covered_by_the_store_as_it_opens_still_offers_its_rewards() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Ask(game, Shown(Pouch, ("Coins", 1234)));
+            game.Click("PurchaseConfirm_Buy");
+            game.RunFor(0.5);
+            UIManager.Instance.CloseAllDialogs();
+            var done = false;
+            PurchasePopup.ShowCredited(() => done = true);
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the purchase pop-up opens");
+            game.RunFor(1);
+            game.Click("Purchase_Accept");
+            game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the gift opens");
+            Assert.Null(TestHost.FindButton("btnClaim"));
+
+            game.Click("Coins");
+            game.RunUntil(() => TestHost.FindButton("BuyPrice") is not null, 5, "the store opens");
+            UIManager.Instance.CloseDialog(UIManager.Instance.TopOfDialogStack!);
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 10, "the coins are offered");
+            game.ClickOnUntil(() => TestHost.FindButton("btnClaim") is null, "the coins set off", "btnClaim");
+            game.RunUntil(() => done, 10, "the coins are collected");
+        });
+
+    /// <summary>
     /// A big purchase flies a long swarm: the purse stays below the new balance while any of its coins is still in the
     /// air, and shows the whole of it once the last has landed, before the purse goes; none is lost on the way.
     /// </summary>

@@ -159,6 +159,78 @@ public class BoardTutorialTests
             Assert.True(IngameTutorialSystem.Interactive);
         });
 
+    /// <summary>
+    /// The level's settings unfolded just before its lesson begins, while they still may be: the lesson locks the gear
+    /// that would fold them, and the board takes no tap while they stand unfolded, so the lesson folds them and its
+    /// move can be made.
+    /// </summary>
+    [Fact]
+    public void Settings_unfolded_as_a_lesson_begins_fold_so_that_its_move_can_be_made() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.WonBefore(2);
+            GameData.Lives = GameData.MaxLives;
+            LevelSetupService.OpenLevel(2, GamePlayType.LevelBased);
+            game.RunUntil(
+                () =>
+                    TestGame.IsInLevel
+                    && TestHost.FindButton("Settings") is { } gear
+                    && TestHost.CanClick(gear.Node)
+                    && !GoalBannerMaster.IsGoalBannerInProgress,
+                30,
+                "the gear can be pressed"
+            );
+            Assert.False(TutorialHelper.IsIngameTutorialActive);
+            game.Click("Settings");
+
+            Assert.True(game.RunUntilTutorialAsks());
+            Assert.False(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
+            game.FollowTutorial();
+            game.RunUntil(() => Shows("tut_slicer_2"), 10, "the message that points at the bottle");
+        });
+
+    /// <summary>
+    /// A dialog opened over a lesson, as the store is, stands over the pieces that the lesson lights and over its hand,
+    /// which would otherwise be drawn over the dialog's own tiles; once it has gone they stand out again.
+    /// </summary>
+    [Fact]
+    public void A_dialog_opened_over_a_lesson_stands_over_the_pieces_it_lights_and_its_hand() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(2);
+            Assert.True(game.RunUntilTutorialAsks());
+            var lit = TestGame
+                .Board.GetGroup(GameMatcher.ViewLink)
+                .Where(piece => piece.ViewNode.Layer == SRLayers.IngameTutorialTop)
+                .Select(piece => Camera.Main!.WorldToScreenPoint(piece.ViewNode.Position).Xy())
+                .ToList();
+            Assert.NotEmpty(lit);
+            var hand = Stage.FindNode("TutorialHand")!.Require<Canvas>();
+            var lessonCamera = Stage.FindNode(IngameCameraSizer.TutorialCameraNode)!.Require<Camera>();
+            // What the lit pieces and the hand add to the picture at the pieces' middles.
+            bool Adds()
+            {
+                var shown = Drawing.Capture();
+                (lessonCamera.Enabled, hand.Enabled) = (false, false);
+                var without = Drawing.Capture();
+                (lessonCamera.Enabled, hand.Enabled) = (true, true);
+                return lit.Exists(point =>
+                    shown.ColorAt((int)point.X, (int)point.Y) != without.ColorAt((int)point.X, (int)point.Y)
+                );
+            }
+            Assert.True(Adds());
+
+            CoinsDialogHelper.OpenStoreDialog();
+            game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 10, "the store");
+            game.RunFor(1);
+            Assert.False(Adds());
+
+            UIManager.Instance.CloseDialog(DynamicStoreDialog.DialogId);
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the message shows again");
+            game.RunFor(1);
+            Assert.True(Adds());
+        });
+
     static bool Shows(string key) =>
         Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using zr.data;
 
 namespace Copperpot.Game.Board;
@@ -72,7 +73,9 @@ public static class RoundReport
     {
         try
         {
-            var choice = (UserSurveyChoice)ServiceLocator.UserState.Levels[levelId].SurveyChoice;
+            // Read as stored: the record itself reads a value of another kind as never asked, without a word.
+            var stored = ServiceLocator.UserState.Levels[levelId].StoredSurveyChoice ?? 0L;
+            var choice = (UserSurveyChoice)Convert.ToInt64(stored, CultureInfo.InvariantCulture);
             return choice == UserSurveyChoice.NotShown ? "" : choice.ToString().ToLowerInvariant();
         }
         // A text or a record stored where the number belongs does not convert to one.

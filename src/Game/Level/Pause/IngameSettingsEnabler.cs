@@ -13,7 +13,14 @@ public class IngameSettingsEnabler : Behaviour, IInGameTutorialActiveListener
 
     GameEntity? tutorialActiveListener;
 
-    public void OnInGameTutorialActive(GameEntity entity, bool IsActive) => settingsButton.Interactable = !IsActive;
+    public void OnInGameTutorialActive(GameEntity entity, bool IsActive)
+    {
+        settingsButton.Interactable = !IsActive;
+        // Unfolded, the settings keep the board from taps, and the gear that would fold them is now locked: a lesson
+        // that began over them could never have its move made.
+        if (IsActive)
+            GetInParent<SettingsMediator>()?.FoldForLesson();
+    }
 
     protected override void OnEnabled()
     {

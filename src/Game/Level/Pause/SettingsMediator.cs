@@ -122,6 +122,12 @@ public partial class SettingsMediator : BaseUI
 
     void SetAsFolded() => SetUnfolded(false);
 
+    public void FoldForLesson()
+    {
+        if (isUnfolded)
+            SetAsFolded();
+    }
+
     void OnBackgroundClick()
     {
         if (isUnfolded)

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.State;
 
 /// <summary>Paces the offer to watch an advertisement before a level.</summary>
-public class AdUpsellState() : TolerantRecord("AdUpsellState")
+public class AdUpsellState() : StateRecord("AdUpsellState")
 {
     const string ROUNDS_PLAYED_SINCE_SHOWN_AD = "RoundsPlayedSinceShownAd";
     const string LEVELS_SINCE_LAST_SHOWN_AD_UPSELL = "LevelsSinceLastShownAdUpsell";

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.State;
 
 /// <summary>Both times are Unix milliseconds, and 0 until they happen.</summary>
-public class NewsfeedMessageState : StateHandler
+public class NewsfeedMessageState : StateRecord
 {
     const string ActivationKey = "Newsfeed_Message_activation_time";
     const string ReadKey = "Newsfeed_Message_read_timestamp";

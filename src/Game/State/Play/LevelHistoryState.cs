@@ -31,6 +31,9 @@ public class LevelHistoryState : StateRecord
         set => SetInt(LAST_COMPLETION, value);
     }
 
+    /// <summary>The survey answer as the save holds it, which a value of another kind can be.</summary>
+    public object? StoredSurveyChoice => GetValue<object?>(USER_SURVEY_CHOICE, null);
+
     public int SurveyChoice
     {
         get => GetInt(USER_SURVEY_CHOICE);

@@ -46,7 +46,7 @@ public class PendingPurchases() : StateRecord("pendingPurchases")
                 .Select(reward => new RewardModel
                 {
                     key = reward.GetValueOrDefault("key") as string ?? "",
-                    quantity = (int)Convert.ToInt64(reward.GetValueOrDefault("quantity") ?? 0L),
+                    quantity = reward.GetInt("quantity"),
                 }),
         ];
 

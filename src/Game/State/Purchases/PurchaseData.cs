@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Copperpot.Game.State;
 
 public class PurchaseData : StateRecord
@@ -10,7 +8,7 @@ public class PurchaseData : StateRecord
 
     public long timestamp => GetValue(nameof(timestamp), 0L);
 
-    public float price => Convert.ToSingle(state.GetValueOrDefault(nameof(price)), CultureInfo.InvariantCulture);
+    public float price => state.GetFloat(nameof(price));
 
     public void Initialize(string productSku, string transaction, long time, float paid)
     {

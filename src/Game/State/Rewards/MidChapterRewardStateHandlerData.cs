@@ -1,7 +1,7 @@
 namespace Copperpot.Game.State;
 
 /// <summary>How far one of a chapter's reward steps got: announced, shown, claimed.</summary>
-public class MidChapterRewardStateHandlerData : StateHandler
+public class MidChapterRewardStateHandlerData : StateRecord
 {
     public const string KEY = "status";
 

@@ -19,10 +19,6 @@ public class CharacterState : StateRecord
 
     DictionaryStateHandler<CharacterSkinState> skins = null!;
 
-    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
-    public override T GetValue<T>(string key, T defaultValue) =>
-        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
-
     public string CurrentSkin
     {
         get => GetValue(CURRENT_SKIN_KEY, "");

@@ -25,13 +25,13 @@ public class EpisodeState : VersionedStateHandler
 
     public int CompletionCount
     {
-        get => WholeOr(COMPLETION_COUNT_KEY);
+        get => GetInt(COMPLETION_COUNT_KEY);
         set => SetInt(COMPLETION_COUNT_KEY, value);
     }
 
     public int RewardsCollected
     {
-        get => WholeOr(REWARDS_COLLECTED_KEY);
+        get => GetInt(REWARDS_COLLECTED_KEY);
         set => SetInt(REWARDS_COLLECTED_KEY, value);
     }
 
@@ -54,12 +54,9 @@ public class EpisodeState : VersionedStateHandler
 
     public int PastAttempts
     {
-        get => WholeOr(PAST_ATTEMPTS_KEY);
+        get => GetInt(PAST_ATTEMPTS_KEY);
         set => SetInt(PAST_ATTEMPTS_KEY, value);
     }
-
-    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
-    public override T GetValue<T>(string key, T defaultValue) => ValueOfKind(key, defaultValue);
 
     public override int CurrentVersion => 4;
 

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.State;
 
 /// <summary>The saved state of one decoration.</summary>
-public class MapObjectState : TolerantRecord
+public class MapObjectState : StateRecord
 {
     const string VISIBLE = "visible";
     const string PURCHASED = "purchased";
@@ -42,7 +42,7 @@ public class MapObjectState : TolerantRecord
 
     public int CurrentStep
     {
-        get => WholeOr(CURRENT_STEP);
+        get => GetInt(CURRENT_STEP);
         set => SetInt(CURRENT_STEP, value);
     }
 
@@ -81,9 +81,6 @@ public class MapObjectState : TolerantRecord
         get => GetValue(PREMIUM_DECO_STORE_TAB_ID, "");
         set => SetValue(PREMIUM_DECO_STORE_TAB_ID, value);
     }
-
-    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
-    public override T GetValue<T>(string key, T defaultValue) => ValueOfKind(key, defaultValue);
 
     /// <summary>The visibility has never been written.</summary>
     public bool FirstLoad => !state.ContainsKey(VISIBLE);

@@ -15,7 +15,7 @@ public class QuestState : StateRecord
 
     public QuestStatusId Status
     {
-        get => (QuestStatusId)WholeOr(STATUS_KEY, 0);
+        get => (QuestStatusId)GetInt(STATUS_KEY, 0);
         set => SetInt(STATUS_KEY, (int)value);
     }
 
@@ -44,7 +44,7 @@ public class QuestState : StateRecord
     /// <summary>The cost, which is fixed once <see cref="QuestSeen"/> is set.</summary>
     public int QuestStars
     {
-        get => WholeOr(QUEST_STARS_KEY, 1);
+        get => GetInt(QUEST_STARS_KEY, 1);
         set => SetInt(QUEST_STARS_KEY, value);
     }
 
@@ -57,9 +57,6 @@ public class QuestState : StateRecord
     public DataList LevelsFinished => GetList(LEVELS_KEY);
 
     public int NumLevelsFinished => LevelsFinished.Count;
-
-    /// <summary>A value of another kind, as another version may have written, reads as the default.</summary>
-    public override T GetValue<T>(string key, T defaultValue) => ValueOfKind(key, defaultValue);
 
     public void SetStatusDontNotify(QuestStatusId status) => SetValueDontNotify(STATUS_KEY, (long)status);
 

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.State;
 
-public class SpeechBubbleState : TolerantRecord
+public class SpeechBubbleState : StateRecord
 {
     const string PICK_TIME_STAMP = "Speech_Bubble_pick_timeStamp";
     const string SESSION_COUNT = "Speech_Bubble_session_count";

@@ -5,19 +5,37 @@ namespace Copperpot.Game.State;
 /// <summary>Conversions between the save's plain values and the game's.</summary>
 static class SavedValues
 {
+    /// <summary>A whole number, also from a number or numeric text that another version stored; anything else reads as the default.</summary>
     public static int GetInt(this DataMap map, string key, int defaultValue = 0) =>
-        map.GetValueOrDefault(key) is { } value
-            ? (int)Convert.ToInt64(value, CultureInfo.InvariantCulture)
-            : defaultValue;
+        Converted(
+            map.GetValueOrDefault(key),
+            value => (int)Convert.ToInt64(value, CultureInfo.InvariantCulture),
+            defaultValue
+        );
 
-    /// <summary>The whole number stored, or the default when what is stored does not read as one.</summary>
-    public static int WholeOr(this DataMap map, string key, int defaultValue = 0)
+    /// <summary>A number, read as <see cref="GetInt"/> reads a whole one.</summary>
+    public static float GetFloat(this DataMap map, string key, float defaultValue = 0) =>
+        Converted(
+            map.GetValueOrDefault(key),
+            value => Convert.ToSingle(value, CultureInfo.InvariantCulture),
+            defaultValue
+        );
+
+    /// <summary>
+    /// The value stored under a key if it is of the kind asked for, or else the default. A save written by another
+    /// version, or damaged, may hold anything under a key, and a cast there would stop every start.
+    /// </summary>
+    public static T Read<T>(object? stored, T defaultValue) => stored is T value ? value : defaultValue;
+
+    static T Converted<T>(object? stored, Func<IConvertible, T> convert, T defaultValue)
     {
+        if (stored is not IConvertible value)
+            return defaultValue;
         try
         {
-            return map.GetInt(key, defaultValue);
+            return convert(value);
         }
-        catch (Exception unreadable) when (unreadable is FormatException or InvalidCastException or OverflowException)
+        catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
         {
             return defaultValue;
         }

@@ -7,16 +7,13 @@ public abstract class StateRecord : StateHandler
 
     protected StateRecord(string key) => base.Key = key;
 
+    /// <summary>A value of another kind than the one asked for reads as the default.</summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        SavedValues.Read(base.GetValue<object?>(key, null), defaultValue);
+
     protected int GetInt(string key, int defaultValue = 0) => state.GetInt(key, defaultValue);
 
     protected void SetInt(string key, int value) => SetValue(key, (long)value);
-
-    /// <summary>The stored value, or the default when it is of another kind, as another version may have written.</summary>
-    protected T ValueOfKind<T>(string key, T defaultValue) =>
-        base.GetValue<object?>(key, defaultValue) is T value ? value : defaultValue;
-
-    /// <summary>The stored whole number, or the default when what is stored does not read as one.</summary>
-    protected int WholeOr(string key, int defaultValue = 0) => state.WholeOr(key, defaultValue);
 
     /// <summary>The stored list itself, or a new one that is not stored.</summary>
     protected DataList GetList(string key) => state.GetValueOrDefault(key) as DataList ?? [];

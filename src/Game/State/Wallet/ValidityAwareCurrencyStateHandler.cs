@@ -9,7 +9,8 @@ public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
     /// <summary>Whether the starting balance was granted; always false for a currency that has none.</summary>
     public bool HasInitialBalance
     {
-        get => InitialBalanceKey is { } key && GetValue(key, false);
+        // Only the grant writes the flag, so whatever a damaged save holds under it tells of a grant made.
+        get => InitialBalanceKey is { } key && GetValue<object?>(key, null) is not (null or false);
         set =>
             SetValue(
                 InitialBalanceKey ?? throw new InvalidOperationException($"{Key} has no starting balance."),

@@ -38,6 +38,7 @@ public class HandTutorialController : Behaviour
     RectNode hand = null!;
     Vector3 leadShown;
     CanvasGroup look = null!;
+    CanvasGroup cover = null!;
     IdleSway tilt = null!;
     bool started;
     Vector3 posInit;
@@ -51,9 +52,13 @@ public class HandTutorialController : Behaviour
         controller.tilt = controller.hand.GetInChildren<IdleSway>(includeInactive: true)!;
         return new RectNode("TutorialHand")
             .With(new Canvas { Mode = CanvasMode.Overlay, SortingOrder = Order })
+            .With(new CanvasGroup { BlocksRaycasts = false }, out controller.cover)
             .With(controller.hand)
             .With(controller);
     }
+
+    // Its place and its motion go on under a dialog that covers the lesson; only its picture waits.
+    protected override void OnFrame() => cover.Alpha = TutorialSystemInGame.IsLessonCovered ? 0f : 1f;
 
     /// <summary>Shows the hand dragging from one board point to the other, over and over, until stopped.</summary>
     public void StartTutorial(Vector3 initialPosition, Vector3 finalPosition)

@@ -50,12 +50,25 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
     const float SHIELD_ALPHA = 0.8f;
 
     const float TutorialCameraDepth = 11f;
+
+    /// <summary>Between the board's camera and the interface's.</summary>
+    const float CoveredCameraDepth = 9f;
     const float CameraReach = 100f;
     const int TopOrder = 500;
 
     Camera tutorialCamera = null!;
     CanvasGroup rayCastShield = null!;
     CanvasGroup backgroundShade = null!;
+
+    /// <summary>
+    /// Whether a dialog other than a lesson's own message, such as the store, stands on top: the pieces that a lesson
+    /// lights, and its hand, then stay under it with the rest of the board instead of over its buttons.
+    /// </summary>
+    public static bool IsLessonCovered =>
+        UIManager.Instance.OrNull()?.TopOfDialogStack is { } top && top is not TutorialSequencePopup;
+
+    protected override void OnFrame() =>
+        tutorialCamera.Depth = IsLessonCovered ? CoveredCameraDepth : TutorialCameraDepth;
 
     public void HighlightGrid() => SetGridHighlighted(true);
 
