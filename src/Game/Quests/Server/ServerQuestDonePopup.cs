@@ -33,4 +33,8 @@ public class ServerQuestDonePopup : BaseDialog
     }
 
     public override void OnCreate() => okayButton.Bind(CancelDialog);
+
+    public override void OnOpen() => OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
+
+    public override void OnClose() => OutgameHudStateManager.Release(DialogId);
 }
