@@ -52,6 +52,14 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
         new(RateUsService.RateUsPopupId, () => OpenById(RateUsService.RateUsPopupId), Close, ClosesOnEscape: false),
         new(HeartDialog.DialogId, () => OpenById(HeartDialog.DialogId), Close),
         new(NoMoreLevelsPopup.DialogId, () => OpenById(NoMoreLevelsPopup.DialogId), "btnOkay"),
+        new(
+            ServerQuestDonePopup.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<ServerQuestDonePopup>(ServerQuestDonePopup.DialogId, false, popup =>
+                    popup.Setup(new(Texts.Get("ServerQuest_DailyLevels"), [new(RewardType.Coins, 50)]))
+                ),
+            "btnOkay"
+        ),
         new(QuestNoStarDialog.DialogId, () => OpenById(QuestNoStarDialog.DialogId), Close),
         new(OutOfQuestsDialog.DialogId, () => OpenById(OutOfQuestsDialog.DialogId), Close),
         new(PrestigeTablePopup.DialogId, () => OpenById(PrestigeTablePopup.DialogId), Close),

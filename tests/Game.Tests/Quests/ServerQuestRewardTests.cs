@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -165,6 +167,48 @@ public class ServerQuestRewardTests
             Service.Run();
 
             Assert.Equal((QuestState.RewardsGranted, coins + 40), (StateOf("odd"), GameData.Coins));
+        });
+
+    /// <summary>
+    /// The daily quest pays as the day's third won level is left, after the win's own count of coins has ended: the
+    /// map that follows says which quest paid and what, once, rather than show a purse grown by it without a word.
+    /// </summary>
+    [Fact]
+    public void A_quest_paid_as_a_won_level_is_left_is_told_on_the_map_that_follows() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(3);
+            Assert.Equal(QuestState.InProgress, StateOf(Daily));
+            TestGame.User.EndOfRound.TotalWins += 2;
+            game.OpenLevel(5);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            game.RunFor(3);
+            var counted = GameData.Coins;
+            Assert.False(TestGame.IsOpen(ServerQuestDonePopup.DialogId));
+
+            game.Click("Collect", 5);
+            game.RunUntil(() => TestGame.IsOpen(ServerQuestDonePopup.DialogId), 30, "the quest's notice opens");
+
+            Assert.True(TestGame.IsOnMap);
+            Assert.Equal((QuestState.RewardsGranted, counted + DailyCoins), (StateOf(Daily), GameData.Coins));
+            var notice = UIManager.Instance.GetDialog<ServerQuestDonePopup>(ServerQuestDonePopup.DialogId)!;
+            Assert.Equal("Win 3 levels today", notice.QuestTitle);
+            // The coins' text holds their icon inline before the amount.
+            Assert.Contains(notice.Node.SelfAndDescendants().Select(node => node.Get<Label>()?.Text), text =>
+                text?.EndsWith($" {DailyCoins}", StringComparison.Ordinal) == true
+            );
+            game.Click("btnOkay", 5);
+            game.RunUntil(() => !TestGame.IsOpen(ServerQuestDonePopup.DialogId), 5, "Okay closes the notice");
+            game.RunFor(3);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(ServerQuestDonePopup.DialogId), "told once");
+            Assert.Equal(counted + DailyCoins, GameData.Coins);
         });
 
     /// <summary>The folder as a process killed at this moment leaves it.</summary>

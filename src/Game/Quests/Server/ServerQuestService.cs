@@ -14,12 +14,14 @@ using Copperpot.Game.Ui;
 /// <summary>
 /// Runs the server quests' checks when the map is ready and when a level ends: starts the quests that have opened,
 /// credits the finished ones through the reward routine while the window is shown, and lets recurring ones start over
-/// once their time is up.
+/// once their time is up. What a quest paid is told on the map that follows, since the credit comes as a level is left
+/// or the map opens, past the win's own count of coins.
 /// </summary>
 public class ServerQuestService : BaseService, IDisposable
 {
     readonly IEventService events;
     readonly Future<Client> client;
+    readonly List<ServerQuestPayout> untold = [];
     bool minimised;
 
     public ServerQuestService()
@@ -69,6 +71,14 @@ public class ServerQuestService : BaseService, IDisposable
             return;
         client.Value.FireGameEvent(ZREvent.MAP_READY);
         Run();
+        foreach (var payout in untold)
+            UIManager.Instance.QueueDialog<ServerQuestDonePopup>(
+                ServerQuestDonePopup.DialogId,
+                popup => popup.Setup(payout),
+                UIManager.MAP,
+                "serverQuest"
+            );
+        untold.Clear();
     }
 
     void OnLevelEnd(GameRoundEndEvent _) => Run();
@@ -112,7 +122,7 @@ public class ServerQuestService : BaseService, IDisposable
             act(id);
     }
 
-    static void Credit(QuestManager quests, string id)
+    void Credit(QuestManager quests, string id)
     {
         if (quests.GetReward(id) is not { } rewards)
             return;
@@ -129,6 +139,8 @@ public class ServerQuestService : BaseService, IDisposable
                 credited.Add(new(type, amount));
         }
         RewardProvider.ApplyRewardToUser(credited, "serverQuest", id);
+        if (credited.Count > 0)
+            untold.Add(new(TitleOf(quests, id), credited));
     }
 
     // The quest is rewarded already, so an amount that cannot be read must not keep the others from being credited.
@@ -170,3 +182,5 @@ public class ServerQuestService : BaseService, IDisposable
 }
 
 public sealed record ServerQuestRow(string Id, string Title, int State, int Progress);
+
+public sealed record ServerQuestPayout(string Title, IReadOnlyList<RewardData> Rewards);
