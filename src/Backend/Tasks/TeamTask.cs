@@ -26,6 +26,9 @@ sealed class TeamTask
 
     public string Id { get; }
 
+    /// <summary>The pattern of every club's task id of this window.</summary>
+    string WindowTasks => "%" + windowSuffix;
+
     /// <summary>The rounds whose progress a first update may bring, and how short a round can be.</summary>
     internal const long FirstRounds = SavedPlay.FirstRounds;
 
@@ -87,7 +90,7 @@ sealed class TeamTask
             .Database.RowsAsync(
                 $"""
                 SELECT task, base, upto FROM clan_task_scores
-                WHERE player = {call.Player.PublicId} AND task LIKE {"%" + windowSuffix}
+                WHERE player = {call.Player.PublicId} AND task LIKE {WindowTasks}
                 """,
                 row => (Task: row.GetString(0), Base: Nullable(row, 1), Upto: Nullable(row, 2))
             )
@@ -276,8 +279,7 @@ sealed class TeamTask
             $"""
             UNION ALL SELECT 2, paid.player, paid.kind, paid.milestone FROM clan_task_paid paid
             JOIN public_ids p ON p.public_id = paid.player JOIN clan_members m ON m.player = p.player
-            WHERE m.clan = {clan} AND paid.kind = {TeamKind} AND paid.task <> {Id} AND paid.task LIKE {"%"
-                + windowSuffix}
+            WHERE m.clan = {clan} AND paid.kind = {TeamKind} AND paid.task <> {Id} AND paid.task LIKE {WindowTasks}
             """,
             $"""
             UNION ALL SELECT 3, m.player, p.public_id, NULL FROM clan_members m JOIN public_ids p ON p.player = m.player
