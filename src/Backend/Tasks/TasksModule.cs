@@ -46,6 +46,7 @@ public sealed class TasksModule : IServerModule
             CREATE INDEX IF NOT EXISTS clan_task_scores_by_player ON clan_task_scores (player);
             """
         );
+        module.Migration(4, "CREATE INDEX IF NOT EXISTS clan_task_paid_by_player ON clan_task_paid (player);");
         module.ReadingOperation("clan.tasks.getCurrent", (call, _) => CurrentAsync(call));
         module.Operation("clan.tasks.update", UpdateAsync);
         module.ReadingOperation("clan.tasks.getCompleted", (call, _) => CompletedAsync(call));

@@ -26,6 +26,9 @@ sealed class TeamTask
 
     public string Id { get; }
 
+    /// <summary>The pattern of every club's task id of this window.</summary>
+    string WindowTasks => "%" + windowSuffix;
+
     /// <summary>The rounds whose progress a first update may bring, and how short a round can be.</summary>
     internal const long FirstRounds = SavedPlay.FirstRounds;
 
@@ -87,7 +90,7 @@ sealed class TeamTask
             .Database.RowsAsync(
                 $"""
                 SELECT task, base, upto FROM clan_task_scores
-                WHERE player = {call.Player.PublicId} AND task LIKE {"%" + windowSuffix}
+                WHERE player = {call.Player.PublicId} AND task LIKE {WindowTasks}
                 """,
                 row => (Task: row.GetString(0), Base: Nullable(row, 1), Upto: Nullable(row, 2))
             )
@@ -182,7 +185,7 @@ sealed class TeamTask
             List<(string Kind, int Milestone, List<DataMap> Rewards)> due =
             [
                 .. Due(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid),
-                .. Due(publicId, "clanReward", "clanRewards", team, paid),
+                .. Due(publicId, TeamKind, "clanRewards", team, paid),
             ];
             if (call.Database.Dialect != SqlDialect.Postgres)
             {
@@ -271,6 +274,13 @@ sealed class TeamTask
             $"UNION ALL SELECT 1, s.player, NULL, s.score FROM clan_task_scores s WHERE s.task = {Id}",
             scoresBut,
             $"UNION ALL SELECT 2, player, kind, milestone FROM clan_task_paid WHERE task = {Id}",
+            // A team milestone that another club's task of the window paid a member counts as paid here too: one who
+            // moves from club to club is paid each team milestone of a window once, however many clubs reached it.
+            $"""
+            UNION ALL SELECT 2, paid.player, paid.kind, paid.milestone FROM clan_task_paid paid
+            JOIN public_ids p ON p.public_id = paid.player JOIN clan_members m ON m.player = p.player
+            WHERE m.clan = {clan} AND paid.kind = {TeamKind} AND paid.task <> {Id} AND paid.task LIKE {WindowTasks}
+            """,
             $"""
             UNION ALL SELECT 3, m.player, p.public_id, NULL FROM clan_members m JOIN public_ids p ON p.player = m.player
             WHERE m.clan = {clan}
@@ -334,6 +344,9 @@ sealed class TeamTask
     int Reached(long score, string key) => Milestones(key).Count(m => Data.Get<long>(m, "atScore") <= score);
 
     const string Subject = "Team task reward";
+
+    /// <summary>What a team milestone's payment is marked as.</summary>
+    const string TeamKind = "clanReward";
 
     /// <summary>The milestones of one kind that the score has reached and that were not paid before, each with its rewards.</summary>
     IEnumerable<(string Kind, int Milestone, List<DataMap> Rewards)> Due(

@@ -181,6 +181,7 @@ public sealed class ReleasedMigrationsTests
             ["TasksModule 1"] = "4b8cce5a4a156e9d",
             ["TasksModule 2"] = "bc1d9fd6ab12de52",
             ["TasksModule 3"] = "6076aab678976f6a",
+            ["TasksModule 4"] = "edb90bbbc8f3b8d3",
             ["TournamentsModule 1"] = "0eb38a11bfad7c98",
             ["TournamentsModule 2"] = "b2a95ed6ee828917",
             ["TradingModule 1"] = "4efa3e3efa11a7f4",

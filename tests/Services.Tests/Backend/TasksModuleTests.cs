@@ -80,6 +80,51 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.Contains(Rewards(ann), m => Data.Get<string>(m, "data.type") == "clanReward");
     }
 
+    /// <summary>
+    /// A player who moves from club to club late in a window, where the simulated members have reached the team's
+    /// milestones, is paid each team milestone of the window once, not once for every club that reached it.
+    /// </summary>
+    [Fact]
+    public void A_team_milestone_pays_a_player_once_a_window_whichever_clubs_reached_it()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_03", "data", Data.Obj()));
+        var end = Data.Get<long>(Current(ann).Task, "endTime");
+        rig.Time.Advance(
+            TimeSpan.FromMilliseconds(end - rig.Time.GetUtcNow().ToUnixTimeMilliseconds()) - TimeSpan.FromHours(1)
+        );
+        List<long> TeamPaid() =>
+            [
+                .. Rewards(ann)
+                    .Where(m => Data.Get<string>(m, "data.type") == "clanReward")
+                    .Select(m => Data.Get<long>(m, "data.milestone"))
+                    .Distinct()
+                    .Order(),
+            ];
+        static int Reached(DataMap task) =>
+            Data.Get<DataList>(task, "clanRewards")
+                .Cast<DataMap>()
+                .Count(m =>
+                    Data.Get<long>(m, "atScore") <= Data.Get<DataMap>(task, "users").Values.Sum(Convert.ToInt64)
+                );
+        var first = Reached(Current(ann).Task);
+        var paid = TeamPaid();
+        Assert.Equal(Enumerable.Range(0, first).Select(i => (long)i), paid);
+        var messages = Rewards(ann).Count;
+
+        foreach (var clan in (string[])["seed_05", "seed_02"])
+        {
+            rig.Operation(ann, "clan.leave", Data.Obj("id", Current(ann).Id.Split("-t")[0]));
+            rig.Operation(ann, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+            var reached = Reached(Current(ann).Task);
+            Assert.True(reached > 0, $"{clan} reached no team milestone");
+            // Only a milestone that no club of the window paid yet is paid.
+            first = Math.Max(first, reached);
+            Assert.Equal(Enumerable.Range(0, first).Select(i => (long)i), TeamPaid());
+        }
+        Assert.Equal(messages, Rewards(ann).Count(m => Data.Get<long>(m, "data.milestone") < paid.Count));
+    }
+
     [Fact]
     public void Members_who_add_at_once_through_two_servers_are_each_paid_every_reward_once()
     {

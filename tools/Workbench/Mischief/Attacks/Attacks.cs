@@ -7,6 +7,7 @@ static class Attacks
     [
         new StaleDevice(),
         new TaskInflation(),
+        new ClubHopping(),
         new CupInflation(),
         new PostFlood(),
         new SignInBlocking(),
