@@ -68,4 +68,31 @@ public class AreaUnlockTests
             game.RunFor(1.2);
             Assert.Equal((Color.White, Color.White), (early.Color, later.Color));
         });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_location_hidden_as_or_before_its_area_opens_shows_in_its_own_light_when_shown_again(
+        double fadeSeconds
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var root = new Node("Bakery");
+            var lightmaps = root.Add<SwapLightmapsMaster>();
+            var picture = new Node("Oven", root).Add<SpriteRenderer>();
+            lightmaps.ApplyInitialState();
+
+            // Opened as the location is shown, its fade is cut short by the hiding; otherwise it opens unheard.
+            if (fadeSeconds > 0)
+                ServiceLocator.UserState.UnlockedAreaData.UnlockArea("Bakery");
+            game.RunFor(fadeSeconds);
+            root.SetActive(false);
+            ServiceLocator.UserState.UnlockedAreaData.UnlockArea("Bakery");
+            game.RunFor(3);
+            Assert.NotEqual(Color.White, picture.Color);
+
+            root.SetActive(true);
+            game.RunFor(0.1);
+            Assert.Equal(Color.White, picture.Color);
+        });
 }

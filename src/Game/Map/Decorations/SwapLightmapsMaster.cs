@@ -38,7 +38,13 @@ public class SwapLightmapsMaster : Behaviour
 
     protected override void OnCreated() => swapLightmaps ??= Get<SwapLightmaps>() ?? Node.Add<SwapLightmaps>();
 
-    protected override void OnEnabled() => ServiceLocator.UserState.UnlockedAreaData.OnAnyAreaUnlock += UnlockArea;
+    protected override void OnEnabled()
+    {
+        ServiceLocator.UserState.UnlockedAreaData.OnAnyAreaUnlock += UnlockArea;
+        // A hidden location neither hears an unlock nor goes on with its fade, so it takes its area's light again.
+        if (AppliedInitial)
+            ApplyInitialState();
+    }
 
     protected override void OnDisabled()
     {
