@@ -33,6 +33,8 @@ public class DeviceFileKindsTests
     [InlineData("saves/__identifiers.json", "http/url", "list")]
     [InlineData("saves/__identifiers.json", "http/url", "number")]
     [InlineData("saves/com.quillon.zr/.library-versions.json", "Libraries/Copperpot.Sdks", "null")]
+    [InlineData("saves/zr.services.ServerInformationService.json", "d/d/installTs", "dictionary")]
+    [InlineData("saves/zr.pvp.AsyncOpPVPEventManager.json", "d/c/*/expiresAt", "list")]
     public void A_value_of_another_kind_in_a_device_file_starts_the_game_on_the_players_progress(
         string file,
         string path,
@@ -62,7 +64,10 @@ public class DeviceFileKindsTests
     {
         var root = JsonNode.Parse(File.ReadAllText(file))!;
         var keys = path.Split('/');
-        var parent = keys[..^1].Aggregate(root, (node, key) => node[key]!).AsObject();
+        // A star stands for the first entry there, such as an event whose id the configuration gives.
+        var parent = keys[..^1]
+            .Aggregate(root, (node, key) => key == "*" ? node.AsObject().First().Value! : node[key]!)
+            .AsObject();
         parent[keys[^1]] = kind switch
         {
             "text" => JsonValue.Create("another kind"),
