@@ -76,6 +76,7 @@ static class StoredKindsCommand
             var lost = Changed(stored, outcome.After)
                 .Where(key => !moving.Contains(key) && !Within(key, file, path))
                 .Take(3)
+                .Select(key => $"{key} {stored[key]} -> {outcome.After.GetValueOrDefault(key, "gone")}")
                 .ToList();
             var failure =
                 outcome.Failure.Length > 0 ? outcome.Failure
