@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.Json.Nodes;
 using Copperpot.Autoplay;
+using Copperpot.Game.State;
 using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;
@@ -53,6 +54,7 @@ static class StoredKindsCommand
         using var work = new TempFolder();
         var played = Path.Combine(work.Path, "played");
         var (level, _) = Fresh.Run(() => FaultsGame.PlayTo(played, Seed, levels));
+        Fresh.Run(() => LeaveWaiting(played));
         var folder = Path.Combine(work.Path, "try");
         // What changes at any start, such as the days played, is no loss.
         var baseline = Start(played, folder, null);
@@ -90,6 +92,17 @@ static class StoredKindsCommand
 
         Console.WriteLine(failures.Count == 0 ? "kinds: ok" : $"kinds: {failures.Count} of {cases.Count} failed");
         return failures.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>As a player leaves the game: with lives still to come back, and a purchase in the history.</summary>
+    static void LeaveWaiting(string folder)
+    {
+        using var game = new TestGame(folder, configure: options => options with { Seed = Seed });
+        game.ReachMap();
+        GameData.Lives = GameData.MaxLives - 2;
+        GameData.UserState.PurchaseHistory.Add("coins_1", "transaction-1", 1_799_000_000_000, 1.99f);
+        game.RunFor(2);
+        game.Quit();
     }
 
     /// <summary>
