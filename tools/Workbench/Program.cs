@@ -22,6 +22,7 @@ var root = new RootCommand("The developers' commands.")
     CrashCommand.Create(),
     WeekCommand.Create(),
     FaultsCommand.Create(),
+    StoredKindsCommand.Create(),
     AdvanceCommand.Create(),
     Copperpot.Workbench.Mischief.MischiefCommand.Create(),
 };

@@ -24,10 +24,11 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         if (libFile is null)
             return Collect();
         var versions = Read(libFile);
-        if (versions is { Libraries: { } stored } && versions.AppVersion == appVersion)
+        if (versions is { Libraries: { } stored } && versions.AppVersion == appVersion && !HasGaps(stored))
             return stored;
-        // A file that holds no list is damaged, unlike one of another version: say that it is made again.
-        if (versions is { Libraries: null })
+        // A file that holds no list, or a library as nothing, is damaged, unlike one of another version: say that it
+        // is made again.
+        if (versions is { Libraries: null } || (versions?.Libraries is { } listed && HasGaps(listed)))
             Logger.Warn($"An error occurred parsing file {libFile}");
 
         var libraries = Collect();
@@ -42,6 +43,8 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         }
         return libraries;
     }
+
+    static bool HasGaps(Dictionary<string, BuildInfo> libraries) => libraries.Values.Any(info => info is null);
 
     static Versions? Read(string libFile)
     {

@@ -32,6 +32,13 @@ public class PersistableStateHandler : StateHandler, Persistable, ILateUpdateRec
 
     public override void Reinitialize(DataMap parentState) => Log.Warning(REINITIALIZE_WARNING);
 
+    /// <summary>
+    /// A value of another kind, as another version or a damaged disk may leave in the device's file, reads as the
+    /// default: a cast would stop every start. The next change writes it whole.
+    /// </summary>
+    public override T GetValue<T>(string key, T defaultValue) =>
+        base.GetValue<object?>(key, null) is T value ? value : defaultValue;
+
     public override void SetValue<T>(string key, T value)
     {
         state[key] = value;

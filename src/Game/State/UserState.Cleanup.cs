@@ -83,10 +83,9 @@ partial class UserState
         if (state.GetValueOrDefault(OldQuests) is not DataMap held)
             return;
         // The server's quests keep their records under the same key, each with a "state"; the story's old quests
-        // carry a "status" instead, and only they are moved.
-        var quests = new DataMap(
-            held.Where(entry => entry.Value is not DataMap record || !record.ContainsKey("state"))
-        );
+        // carry a "status" instead, and only they are moved. An entry that is no record at all is neither: it holds
+        // no status to move, and taken for an old quest it would start the story's chapters over.
+        var quests = new DataMap(held.Where(entry => entry.Value is DataMap record && !record.ContainsKey("state")));
         if (quests.Count == 0)
             return;
 

@@ -17,7 +17,8 @@ public class LocalServerInformationService : ServerInformation, Persistable
     public DataMap GetMap()
     {
         var map = new DataMap().WithText("clientId", information.OptText("clientId")).With(Cohort);
-        if (Data.Opt(information, "installTs", 0L) is > 0 and var installTs)
+        // A time of another kind, as another version or a damaged disk may leave, is as none.
+        if (Data.Has<long>(information, "installTs") && Data.Opt(information, "installTs", 0L) is > 0 and var installTs)
             map["installTs"] = installTs;
         return map;
     }

@@ -199,6 +199,45 @@ public class StateTreeTests
     }
 
     [Theory]
+    [InlineData("number")]
+    [InlineData("text")]
+    [InlineData("list")]
+    public void A_server_quest_of_another_kind_is_no_old_story_quest_and_the_chapters_keep_their_progress(string kind)
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var state = ServiceLocator.Client.State;
+            (state["inNewStoryFlow"], state["max-level"]) = (true, 14L);
+            state["episodeManager"] = JSON.Parse<DataMap>(
+                """{"episodes": {"Chapter1": {"quests": {"ch_00_q_00": {"status": 4}}, "active": true}}}"""
+            );
+            var quests = new DataMap
+            {
+                ["daily-levels"] = kind switch
+                {
+                    "number" => 7L,
+                    "text" => "another kind",
+                    _ => new DataList(),
+                },
+                ["weekly-stars"] = new DataMap { ["state"] = 5L },
+            };
+            state["quests"] = quests;
+
+            User.Reinitialize();
+
+            var chapter = Data.Get<DataMap>(state, "episodeManager.episodes.Chapter1");
+            Assert.Equal(
+                (4L, true),
+                (Data.Get<long>(chapter, "quests.ch_00_q_00.status"), Data.Get<bool>(chapter, "active"))
+            );
+            Assert.Same(quests, state["quests"]);
+            Assert.Equal(2, quests.Count);
+            Assert.False(state.ContainsKey("quests_deprecated"));
+        });
+    }
+
+    [Theory]
     [InlineData(4, false, false, 1)]
     [InlineData(3, false, true, 0)]
     [InlineData(4, true, true, 0)]

@@ -163,6 +163,31 @@ public class WalletTests
     }
 
     [Theory]
+    [InlineData("text")]
+    [InlineData("number")]
+    [InlineData("list")]
+    public void A_lost_record_of_the_starting_coins_leaves_the_coins_that_the_player_holds(string kind)
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            GameData.AwardInitialCoins();
+            GameData.Coins = 2755;
+            ServiceLocator.Client.State["Coins"] = kind switch
+            {
+                "text" => "another kind",
+                "number" => 7L,
+                _ => new DataList(),
+            };
+            User.Reinitialize();
+
+            GameData.AwardInitialCoins();
+
+            Assert.Equal((2755, true), (GameData.Coins, User.Currencies.Coins.HasInitialCoins));
+        });
+    }
+
+    [Theory]
     [InlineData("Special", "bundle_")]
     [InlineData("Coins", null)]
     public void A_purchase_reports_its_rewards_only_for_a_listed_offer_and_never_its_coins(

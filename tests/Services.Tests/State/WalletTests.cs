@@ -40,6 +40,42 @@ public class WalletTests
         Assert.Equal(1, coins.Balance());
     }
 
+    [Theory]
+    [InlineData("text")]
+    [InlineData("list")]
+    [InlineData("dictionary")]
+    public void A_stored_value_of_another_kind_reads_as_none_and_the_other_balances_stay(string kind)
+    {
+        using var rig = new SyncRig().Start();
+        object damaged = kind switch
+        {
+            "text" => "twelve",
+            "list" => new DataList { 12L },
+            _ => new DataMap(),
+        };
+        var record = new DataMap
+        {
+            ["legacy"] = 5L,
+            ["soft"] = damaged,
+            ["hard"] = 7L,
+            ["m"] = damaged,
+            ["d"] = damaged,
+        };
+
+        var coins = new StateCurrency(
+            rig.Service<zr.environment.Environment>(),
+            rig.Service<StateManager>(),
+            "coins",
+            record
+        );
+
+        Assert.Equal(
+            (5, 7, 0, false),
+            (coins.Balance("legacy"), coins.Balance("hard"), coins.Balance("soft"), coins.Migrated)
+        );
+        Assert.Empty(coins.Data);
+    }
+
     [Fact]
     public void The_device_wallet_takes_over_an_earlier_releases_coins_once()
     {

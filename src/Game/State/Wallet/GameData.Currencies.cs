@@ -99,6 +99,13 @@ partial class GameData
             return currency;
         // Set first: whoever hears of the grant may read the balance.
         currency.HasInitialBalance = true;
+        // A purse that holds a balance was opened before; only the record of its grant is gone, as when a save of
+        // another version or a damaged one held something else there. The starting balance would overwrite it.
+        if (currency.Quantity > 0)
+        {
+            HostLog.Warning($"{currency.Key} holds a balance but no record of its starting balance, and keeps it");
+            return currency;
+        }
         currency.Quantity = startingBalance(currency.Key!);
         onGranted?.Invoke();
         return currency;

@@ -299,9 +299,13 @@ public sealed class AsyncOpPVPEventManager : PVPEventManager, Persistable
     }
 
     static long Expiry(DataMap config) =>
-        Data.Opt<long>(config, "expiresAt") is var expiresAt and not 0
+        Time(config, "expiresAt") is var expiresAt and not 0
             ? expiresAt
-            : Data.Opt<long>(config, "endTime") + DEFAULT_EXPIRES_AT_LENGTH;
+            : Time(config, "endTime") + DEFAULT_EXPIRES_AT_LENGTH;
+
+    // A kept event's time of another kind, as another version or a damaged disk may leave, reads as none: the event
+    // then counts as over, and its reply is asked for again, where a cast would keep the manager from starting.
+    static long Time(DataMap config, string key) => Data.Has<long>(config, key) ? Data.Opt<long>(config, key) : 0;
 
     /// <summary>Maps the server's event error codes to their error classes.</summary>
     sealed class PvpOpHelper(AsyncOpManager client, Action<DataMap> success, Action<APIError> failure)

@@ -110,11 +110,25 @@ public abstract class AbstractCurrency : Currency
 
     protected void fromObject(DataMap? record)
     {
-        legacyCurrency.Balance = Tree.Opt(record, CurrencySource.LEGACY, 0);
-        softCurrency.Balance = Tree.Opt(record, CurrencySource.SOFT, 0);
-        hardCurrency.Balance = Tree.Opt(record, CurrencySource.HARD, 0);
-        Migrated = Tree.Opt(record, "m", false);
-        data = Tree.Opt<DataMap?>(record, "d", null);
+        legacyCurrency.Balance = Stored(record, CurrencySource.LEGACY, 0);
+        softCurrency.Balance = Stored(record, CurrencySource.SOFT, 0);
+        hardCurrency.Balance = Stored(record, CurrencySource.HARD, 0);
+        Migrated = Stored(record, "m", false);
+        data = record?.GetValueOrDefault("d") as DataMap;
+    }
+
+    /// <summary>
+    /// A value of another kind, as another version or a damaged save may hold, reads as the default: a cast here would
+    /// keep the wallet, and so the whole start, from loading. It is written whole at the next change.
+    /// </summary>
+    T Stored<T>(DataMap? record, string key, T defaultValue)
+        where T : struct
+    {
+        if (Tree.Has<T>(record, key))
+            return Tree.Opt(record, key, defaultValue);
+        if (record?.ContainsKey(key) == true)
+            logger.Warn("the {0} record's {1} is of another kind and reads as {2}", type, key, defaultValue);
+        return defaultValue;
     }
 
     bool Overflows(int amount) => (long)Balance() + amount > int.MaxValue;

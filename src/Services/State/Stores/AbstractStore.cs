@@ -137,7 +137,8 @@ public abstract class AbstractStore : Store
             var id in isSimulator ? [.. WATCHED_IDENTIFIERS, .. WATCHED_IDENTIFIERS_SIMULATOR] : WATCHED_IDENTIFIERS
         )
         {
-            var recorded = Data.Opt<string?>(ids, id, null);
+            // One of another kind is as good as none: it is written afresh, and resets nothing.
+            var recorded = Data.Opt<object?>(ids, id, null) as string;
             var current =
                 id == DeviceIdentifier ? Sys.DeviceInfo.DeviceIdentifier : Data.Opt<string?>(env.StartupInfo, id, null);
             if (recorded == current)
