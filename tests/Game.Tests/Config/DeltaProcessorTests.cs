@@ -158,6 +158,23 @@ public class DeltaProcessorTests
     }
 
     [Fact]
+    public void A_link_that_a_delta_reset_is_looked_up_as_a_missing_record()
+    {
+        using var app = new ConfigApp(
+            ("premiumStoreSetUpConfig", "{'FTUEDecoId': 'bench'}"),
+            ("mapObjectConfig", "[{'id': 'bench'}]")
+        );
+        var decos = app.Get<MapObjectConfig>();
+
+        app.Apply("{'premiumStoreSetUpConfig': {'FTUEDecoId': 5}}");
+        var link = app.Get<PremiumStoreSetUpConfig>().FTUEDecoId;
+
+        app.ExpectError("No data exists for key :  | Data Type : MapObjectData !", () =>
+            Assert.Equal(("", -1), (decos[link].id, decos.IndexOf(link)))
+        );
+    }
+
+    [Fact]
     public void A_library_changes_by_id_and_loses_nothing()
     {
         using var app = new ConfigApp(
