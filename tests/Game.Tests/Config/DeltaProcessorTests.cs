@@ -175,6 +175,18 @@ public class DeltaProcessorTests
     }
 
     [Fact]
+    public void A_visibility_condition_that_a_delta_left_absent_holds()
+    {
+        using var app = new ConfigApp(("mapObjectConfig", "[{'id': 'bench', 'flags': ['Purchasable']}]"));
+
+        app.Apply("{'mapObjectConfig': {'bench': {'visibleRequirements': [null, {'requirementType': 'None'}]}}}");
+        var bench = app.Get<MapObjectConfig>()["bench"];
+
+        Assert.Equal(2, bench.visibleRequirements.Count);
+        Assert.Equal((true, true), (bench.IsMapObjectVisible(), bench.IsAvailableForPurchase()));
+    }
+
+    [Fact]
     public void A_library_changes_by_id_and_loses_nothing()
     {
         using var app = new ConfigApp(
