@@ -62,6 +62,25 @@ public class SequenceCommandTests
             Assert.Equal([expected], reported);
         });
 
+    [Fact]
+    public void Named_places_are_ready_when_one_name_is_given_twice_and_the_first_place_counts() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Content.Declare("test/places", () =>
+                new MapPositionsSo
+                {
+                    Data = [new() { Id = "well", Value = new(1, 2, 7) }, new() { Id = "well", Value = new(3, 4, 0) }],
+                }
+            );
+            ServiceLocator.Config.Get<MapHudConfig>().mapPositions = new("test/places");
+
+            var places = new MapPositionResolver();
+            game.RunFor(0.1);
+
+            Assert.True(places.IsReady);
+            Assert.Equal(new Vector2(1, 2), places.Resolve("well"));
+        });
+
     /// <summary>
     /// A camera line is done the moment it starts, so the next line starts while the camera still glides. Each such
     /// line is a command of its own kind.
