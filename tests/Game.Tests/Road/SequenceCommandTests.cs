@@ -869,6 +869,33 @@ public class SequenceCommandTests
             Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
         });
 
+    [Fact]
+    public void A_find_worth_prestige_waits_for_the_prestige_bar_and_then_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            TestGame.User.PrestigeUnlocked = true;
+            var find = ServiceLocator.Config.Get<DiscoveryObjectConfig>()["RecipePageFloor"];
+            find.rewards = [.. find.rewards, new() { RewardType = RewardType.PrestigePoints, Amount = 5 }];
+            var command = new CommandFactory(new CommandReferenceResolver()).CreateCommand(
+                new()
+                {
+                    Id = "ShowDiscoveryAndWaitForIt",
+                    Args = ["RecipePageFloor", "Discovery_PageTitle", "Discovery_PageFloor"],
+                }
+            );
+            command.Start();
+            game.RunFor(1.5);
+            Assert.False(command.IsDone);
+
+            game.Click("Discovery_Close");
+            for (var second = 0; second < 30 && !command.IsDone; second++)
+                game.RunFor(1);
+
+            Assert.True(command.IsDone);
+            Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
+        });
+
     // Mira keeps the left side and the other speaker the right in every scene, so the portraits do not swap places
     // from one line to the next; the speaking side is marked by the behaviour alone.
     [Fact]
