@@ -39,4 +39,23 @@ public class BackendDeltaTests
                 return (hearts.heartRefillCost, offers[1].Price, levels["2"].VisualFlag, untouched);
             }
         });
+
+    [Fact]
+    public void A_published_list_longer_than_the_built_in_one_leaves_the_theme_readable() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Longer = """
+                { "themeConfig": { "TeahouseEvenings": { "requirements": [null, null, { "type": "Level", "id": "1" }] } } }
+                """;
+
+            game.Server.PublishConfiguration("copperpot", JSON.Parse<DataMap>(Longer)!);
+            ServiceLocator.Client.Update();
+            game.RunFor(5);
+            game.OpenLevel(1);
+
+            // What the loading screens and the level's table ask whenever they are made.
+            var themes = ServiceLocator.Config.Get<ThemeConfig>();
+            Assert.Equal(ThemeConfig.NoTheme, themes.GetCurrentTheme());
+            Assert.Equal(3, themes["TeahouseEvenings"].requirements.Length);
+        });
 }
