@@ -175,26 +175,15 @@ public class DeltaProcessorTests
     }
 
     [Fact]
-    public void A_record_collection_grown_past_its_end_holds_records_of_defaults_and_no_holes()
+    public void A_visibility_condition_that_a_delta_left_absent_holds()
     {
-        using var app = new ConfigApp(
-            ("mapObjectConfig", "[{'id': 'bench', 'flags': ['Purchasable']}]"),
-            ("themeConfig", "[{'id': 'autumn', 'enabled': true}]")
-        );
+        using var app = new ConfigApp(("mapObjectConfig", "[{'id': 'bench', 'flags': ['Purchasable']}]"));
 
-        app.Apply(
-            """
-            {'mapObjectConfig': {'bench': {'visibleRequirements': [null, {'requirementType': 'None'}]}},
-             'themeConfig': {'autumn': {'requirements': [null, null, {'type': 'Level', 'id': '1'}]}}}
-            """
-        );
+        app.Apply("{'mapObjectConfig': {'bench': {'visibleRequirements': [null, {'requirementType': 'None'}]}}}");
         var bench = app.Get<MapObjectConfig>()["bench"];
-        var autumn = app.Get<ThemeConfig>()["autumn"];
 
         Assert.Equal(2, bench.visibleRequirements.Count);
         Assert.Equal((true, true), (bench.IsMapObjectVisible(), bench.IsAvailableForPurchase()));
-        Assert.Equal(3, autumn.requirements.Length);
-        Assert.DoesNotContain(null, autumn.requirements);
     }
 
     [Fact]

@@ -246,29 +246,15 @@ public static class DeltaProcessor
     )
     {
         var length = DeltaLength(delta);
-        var kept = list?.Count ?? 0;
         if (list is null || length < delta.Count || list.Count < length)
             store(list = ConfigSchema.Resized(type, list, length));
 
-        var blank = BlankRecordOf(ConfigSchema.ElementOf(type)!);
         for (var index = 0; index < length; index++)
         {
             if (delta[index] is { } element)
                 convert(list, index, element);
-            else if (index >= kept && blank is not null)
-                list[index] = blank();
         }
     }
-
-    /// <summary>
-    /// Makes the record that a place new to a collection holds when the delta names nothing for it. Every reader takes
-    /// the elements of a record collection as present, so such a place holds a record of defaults rather than a hole;
-    /// a delta written against a longer built-in list than this build's leaves such places.
-    /// </summary>
-    static Func<object>? BlankRecordOf(Type element) =>
-        element.IsValueType || element == typeof(string) || element.IsAbstract ? null
-        : element.GetConstructor(Type.EmptyTypes) is { } constructor ? () => constructor.Invoke(null)
-        : null;
 
     static Action<IList, int, object> Converting<T>(ElementConverter<T> converter) =>
         (list, index, value) =>
