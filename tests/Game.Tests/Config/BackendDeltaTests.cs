@@ -3,6 +3,7 @@ using zr.data;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 
 public class BackendDeltaTests
@@ -57,5 +58,29 @@ public class BackendDeltaTests
             var themes = ServiceLocator.Config.Get<ThemeConfig>();
             Assert.Equal(ThemeConfig.NoTheme, themes.GetCurrentTheme());
             Assert.Equal(3, themes["TeahouseEvenings"].requirements.Length);
+        });
+
+    [Fact]
+    public void A_task_whose_published_lists_outgrow_the_built_in_ones_leaves_the_map_and_its_cost_readable() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Longer = """
+                { "questConfig": { "ch_01_q_01": {
+                    "costs": [null, null, { "type": "Stars", "amount": 2 }],
+                    "questObjectUpdates": [null, null, null, { "updateType": "ShowMapObjectSet", "updateId": "CounterSet" }]
+                } } }
+                """;
+
+            game.Server.PublishConfiguration("copperpot", JSON.Parse<DataMap>(Longer)!);
+            ServiceLocator.Client.Update();
+            game.RunFor(5);
+            game.OpenLevel(8);
+            game.QuitLevel();
+            game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map");
+            game.RunFor(3);
+
+            var quest = ServiceLocator.Config.Get<QuestConfig>()["ch_01_q_01"];
+            Assert.Equal((3, 4), (quest.costs.Length, quest.questObjectUpdates.Length));
+            Assert.Equal(3, quest.BaseStarCost());
         });
 }

@@ -175,14 +175,24 @@ public class DeltaProcessorTests
     }
 
     [Fact]
-    public void A_visibility_condition_that_a_delta_left_absent_holds()
+    public void New_places_a_delta_names_nothing_for_stay_absent_and_a_visibility_list_is_judged_by_the_rest()
     {
-        using var app = new ConfigApp(("mapObjectConfig", "[{'id': 'bench', 'flags': ['Purchasable']}]"));
+        using var app = new ConfigApp(
+            ("mapObjectConfig", "[{'id': 'bench', 'flags': ['Purchasable']}]"),
+            ("themeConfig", "[{'id': 'autumn', 'enabled': true}]")
+        );
 
-        app.Apply("{'mapObjectConfig': {'bench': {'visibleRequirements': [null, {'requirementType': 'None'}]}}}");
+        app.Apply(
+            """
+            {'mapObjectConfig': {'bench': {'visibleRequirements': [null, {'requirementType': 'None'}]}},
+             'themeConfig': {'autumn': {'requirements': [null, null, {'type': 'Level', 'id': '1'}]}}}
+            """
+        );
         var bench = app.Get<MapObjectConfig>()["bench"];
+        var autumn = app.Get<ThemeConfig>()["autumn"].requirements;
 
-        Assert.Equal(2, bench.visibleRequirements.Count);
+        Assert.Equal((2, null), (bench.visibleRequirements.Count, bench.visibleRequirements[0]));
+        Assert.Equal((null, null, "1"), (autumn[0], autumn[1], autumn[2].id));
         Assert.Equal((true, true), (bench.IsMapObjectVisible(), bench.IsAvailableForPurchase()));
     }
 
