@@ -94,7 +94,7 @@ partial class LiveEventManager
     /// <summary>The first end time, unless a start time met before it in the list is still to come.</summary>
     static DateTime? EndUnlessNotStarted(LiveEventData data)
     {
-        foreach (var requirement in data.startRequirements ?? [])
+        foreach (var requirement in data.startRequirements.Present())
         {
             if (RequirementHelper.TimeOf(requirement) is not { } time)
                 continue;
@@ -117,7 +117,7 @@ partial class LiveEventManager
             return DateTime.MinValue;
 
         var (start, end) = (DateTime.MinValue, DateTime.MinValue);
-        foreach (var requirement in data.startRequirements ?? [])
+        foreach (var requirement in data.startRequirements.Present())
         {
             if (requirement.type == FilteringRequirement.Type.StartTime)
                 start = RequirementHelper.TimeOf(requirement) ?? DateTime.MinValue;

@@ -45,12 +45,17 @@ public sealed class MapPositionResolver : IMapPositionResolver
 {
     Dictionary<string, Vector2>? map;
 
+    // The start waits for this resolver, so a name given twice keeps its first place rather than failing the load.
     public MapPositionResolver() =>
         ServiceLocator
             .AssetService.Load<MapPositionsSo>(ServiceLocator.Config.Get<MapHudConfig>().mapPositions)
             .WithValue(asset =>
-                map = asset?.Data.ToDictionary(position => position.Id, position => position.Value.Xy()) ?? []
-            );
+            {
+                var places = new Dictionary<string, Vector2>();
+                foreach (var position in asset?.Data ?? [])
+                    places.TryAdd(position.Id, position.Value.Xy());
+                map = places;
+            });
 
     public bool IsReady => map is not null;
 

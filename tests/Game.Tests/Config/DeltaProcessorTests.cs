@@ -158,6 +158,45 @@ public class DeltaProcessorTests
     }
 
     [Fact]
+    public void A_link_that_a_delta_reset_is_looked_up_as_a_missing_record()
+    {
+        using var app = new ConfigApp(
+            ("premiumStoreSetUpConfig", "{'FTUEDecoId': 'bench'}"),
+            ("mapObjectConfig", "[{'id': 'bench'}]")
+        );
+        var decos = app.Get<MapObjectConfig>();
+
+        app.Apply("{'premiumStoreSetUpConfig': {'FTUEDecoId': 5}}");
+        var link = app.Get<PremiumStoreSetUpConfig>().FTUEDecoId;
+
+        app.ExpectError("No data exists for key :  | Data Type : MapObjectData !", () =>
+            Assert.Equal(("", -1), (decos[link].id, decos.IndexOf(link)))
+        );
+    }
+
+    [Fact]
+    public void New_places_a_delta_names_nothing_for_stay_absent_and_a_visibility_list_is_judged_by_the_rest()
+    {
+        using var app = new ConfigApp(
+            ("mapObjectConfig", "[{'id': 'bench', 'flags': ['Purchasable']}]"),
+            ("themeConfig", "[{'id': 'autumn', 'enabled': true}]")
+        );
+
+        app.Apply(
+            """
+            {'mapObjectConfig': {'bench': {'visibleRequirements': [null, {'requirementType': 'None'}]}},
+             'themeConfig': {'autumn': {'requirements': [null, null, {'type': 'Level', 'id': '1'}]}}}
+            """
+        );
+        var bench = app.Get<MapObjectConfig>()["bench"];
+        var autumn = app.Get<ThemeConfig>()["autumn"].requirements;
+
+        Assert.Equal((2, null), (bench.visibleRequirements.Count, bench.visibleRequirements[0]));
+        Assert.Equal((null, null, "1"), (autumn[0], autumn[1], autumn[2].id));
+        Assert.Equal((true, true), (bench.IsMapObjectVisible(), bench.IsAvailableForPurchase()));
+    }
+
+    [Fact]
     public void A_library_changes_by_id_and_loses_nothing()
     {
         using var app = new ConfigApp(

@@ -66,4 +66,18 @@ public class DiscoveryTests
             Assert.Equal(coins + 50, GameData.Coins);
             find.rewards = rewards;
         });
+
+    [Fact]
+    public void A_find_that_is_not_configured_hands_the_hud_back_and_lets_its_caller_go_on() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (held, closed) = (0, 0);
+            OutgameHudStateManager.RequestHudStateForSelf += (who, _, _) => held += who == "DiscoveryManager" ? 1 : 0;
+            OutgameHudStateManager.RemoveSelfFromHudStateStack += who => held -= who == "DiscoveryManager" ? 1 : 0;
+
+            DiscoveryManager.Instance!.ShowItem("NoSuchFind", "RecipePageFloor", "RecipePageFloor", () => closed++);
+            game.RunFor(0.5);
+
+            Assert.Equal((0, 1, false), (held, closed, DiscoveryManager.Instance.IsAnyItemShownNow));
+        });
 }

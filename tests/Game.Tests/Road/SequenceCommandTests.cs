@@ -62,6 +62,25 @@ public class SequenceCommandTests
             Assert.Equal([expected], reported);
         });
 
+    [Fact]
+    public void Named_places_are_ready_when_one_name_is_given_twice_and_the_first_place_counts() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Content.Declare("test/places", () =>
+                new MapPositionsSo
+                {
+                    Data = [new() { Id = "well", Value = new(1, 2, 7) }, new() { Id = "well", Value = new(3, 4, 0) }],
+                }
+            );
+            ServiceLocator.Config.Get<MapHudConfig>().mapPositions = new("test/places");
+
+            var places = new MapPositionResolver();
+            game.RunFor(0.1);
+
+            Assert.True(places.IsReady);
+            Assert.Equal(new Vector2(1, 2), places.Resolve("well"));
+        });
+
     /// <summary>
     /// A camera line is done the moment it starts, so the next line starts while the camera still glides. Each such
     /// line is a command of its own kind.
@@ -847,6 +866,33 @@ public class SequenceCommandTests
                 Assert.True(command.IsDone);
                 Assert.Equal(coins += paid, GameData.Coins);
             }
+            Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
+        });
+
+    [Fact]
+    public void A_find_worth_prestige_waits_for_the_prestige_bar_and_then_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            TestGame.User.PrestigeUnlocked = true;
+            var find = ServiceLocator.Config.Get<DiscoveryObjectConfig>()["RecipePageFloor"];
+            find.rewards = [.. find.rewards, new() { RewardType = RewardType.PrestigePoints, Amount = 5 }];
+            var command = new CommandFactory(new CommandReferenceResolver()).CreateCommand(
+                new()
+                {
+                    Id = "ShowDiscoveryAndWaitForIt",
+                    Args = ["RecipePageFloor", "Discovery_PageTitle", "Discovery_PageFloor"],
+                }
+            );
+            command.Start();
+            game.RunFor(1.5);
+            Assert.False(command.IsDone);
+
+            game.Click("Discovery_Close");
+            for (var second = 0; second < 30 && !command.IsDone; second++)
+                game.RunFor(1);
+
+            Assert.True(command.IsDone);
             Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
         });
 

@@ -111,7 +111,7 @@ public class LoadingTipsService : SingletonService<LoadingTipsService>
         BundleDownloaderService.Instance.AreBundlesDownloaded(BundlesOf([pair])) ? Tips[pair.tipID] : null;
 
     static IEnumerable<TipIDWeightPair> PairsOf(IEnumerable<LoadingTipsGroupData> groups) =>
-        groups.SelectMany(group => group.tipIDWeightPair);
+        groups.SelectMany(group => group.tipIDWeightPair.Present());
 
     static HashSet<string> BundlesOf(IEnumerable<TipIDWeightPair> pairs) =>
         [.. pairs.Select(pair => Tips[pair.tipID].tipImage.GetAssetBundleName()).Where(name => name.Length > 0)];

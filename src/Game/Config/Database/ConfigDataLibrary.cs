@@ -34,11 +34,15 @@ public class ConfigDataLibrary<TConfigData> : SerializedMap<string, TConfigData>
     IList IConfigDataLibrary.Authored => data;
     IDictionary IConfigDataLibrary.ById => Map;
 
-    /// <summary>An unknown id is logged, and answered with a blank record that is not kept.</summary>
+    /// <summary>
+    /// An unknown id is logged, and answered with a blank record that is not kept. A link that a delta reset to
+    /// nothing is such an id: a lookup never throws.
+    /// </summary>
     public override TConfigData this[string key]
     {
         get
         {
+            key ??= "";
             if (TryGetValue(key, out var record))
                 return record;
 
@@ -58,6 +62,8 @@ public class ConfigDataLibrary<TConfigData> : SerializedMap<string, TConfigData>
                     indexMap[authored] = index;
             }
         }
+        if (id is null)
+            return -1;
         return indexMap.TryGetValue(id, out var known) ? known : data.FindIndex(record => record.id == id);
     }
 

@@ -43,7 +43,7 @@ public partial class LiveEventData
     /// <summary>The numbers of the start requirements of one type, leaving out ids that are no numbers.</summary>
     public IEnumerable<long> Required(FilteringRequirement.Type type)
     {
-        foreach (var requirement in startRequirements ?? [])
+        foreach (var requirement in startRequirements.Present())
         {
             if (requirement.type == type && long.TryParse(requirement.id, CultureInfo.InvariantCulture, out var number))
                 yield return number;

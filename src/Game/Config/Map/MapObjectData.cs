@@ -79,7 +79,9 @@ public partial class MapObjectData : LinkedConfigData
 
     public bool UnlockRequirementsFulfilled() => unlockedRequirement?.IsFulfilled() ?? true;
 
-    public bool VisibleRequirementsFulfilled() => visibleRequirements.All(requirement => requirement.IsFulfilled());
+    // A place that the backend's list left empty is no condition, as no unlock requirement is none.
+    public bool VisibleRequirementsFulfilled() =>
+        visibleRequirements.All(requirement => requirement?.IsFulfilled() ?? true);
 
     public bool IsMapObjectUnlocked() => IsOffered && UnlockRequirementsFulfilled();
 

@@ -92,7 +92,7 @@ public partial class EpisodeData : LinkedConfigData
     public FilteringRequirement[] teaserRequirements = [];
 
     public IEnumerable<string> RequiredEpisodesToStart =>
-        from requirement in startRequirements
+        from requirement in startRequirements.Present()
         where requirement.type == FilteringRequirement.Type.Episode
         select requirement.id;
 

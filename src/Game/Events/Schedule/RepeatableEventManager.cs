@@ -50,9 +50,9 @@ public class RepeatableEventManager : SingletonService<RepeatableEventManager>
     {
         var start = -1L;
         foreach (
-            var requirement in (template.startRequirements ?? []).Where(requirement =>
-                requirement.type == FilteringRequirement.Type.StartTime
-            )
+            var requirement in template
+                .startRequirements.Present()
+                .Where(requirement => requirement.type == FilteringRequirement.Type.StartTime)
         )
         {
             if (!long.TryParse(requirement.id, CultureInfo.InvariantCulture, out start))

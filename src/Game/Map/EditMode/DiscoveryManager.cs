@@ -31,7 +31,12 @@ public class DiscoveryManager : Behaviour, IDiscoveryManager
     {
         OutgameHudStateManager.Request(_name, OutgameHudState.TopVisibleWithPrestige, instant: true);
         if (!ServiceLocator.Config.Get<DiscoveryObjectConfig>().TryGetValue(discoveryObjectId, out var discovery))
+        {
+            // No panel opens, so none closes to hand the HUD back or to let the caller go on.
+            OutgameHudStateManager.Release(_name);
+            onDiscoveryItemClosed?.Invoke();
             return;
+        }
 
         discoveryItem.Show(discovery, titleKey, descKey);
         IsAnyItemShownNow = true;

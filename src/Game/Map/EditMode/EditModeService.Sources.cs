@@ -122,7 +122,7 @@ partial class EditModeService
         QuestsOf(episode).SelectMany(GetMapObjectsReceivedViaQuest);
 
     static IEnumerable<string> SetsShownBy(QuestData quest) =>
-        from update in quest.questObjectUpdates
+        from update in quest.questObjectUpdates.Present()
         where update.updateType == QuestData.QuestObjectUpdate.Type.ShowMapObjectSet
         where Sets.ContainsKey(update.updateId)
         select update.updateId;

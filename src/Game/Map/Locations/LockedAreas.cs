@@ -36,7 +36,7 @@ static class LockedAreas
     static IEnumerable<string> LockableAreaIds() =>
         ServiceLocator
             .Config.Get<QuestConfig>()
-            .Values.SelectMany(quest => quest.preReqUpdates.Concat(quest.questObjectUpdates))
+            .Values.SelectMany(quest => quest.preReqUpdates.Concat(quest.questObjectUpdates).Present())
             .Where(update => update.updateType == UpdateType.UnlockArea)
             .Select(update => update.updateId)
             .Distinct();

@@ -27,7 +27,7 @@ partial class EpisodeManager
         OrderedDictionary<string, QuestData.QuestObjectUpdate> updates
     )
     {
-        foreach (var update in episode.questIds.SelectMany(id => Quests[id].questObjectUpdates))
+        foreach (var update in episode.questIds.SelectMany(id => Quests[id].questObjectUpdates.Present()))
         {
             if (update.updateType is UpdateType.ShowMapObjectSet or UpdateType.ShowMapObjectSetAtPosition)
                 updates.TryAdd(
@@ -50,9 +50,10 @@ partial class EpisodeManager
     {
         var quest = Quests[questId];
         var state = Saved.IsActive(episodeId) ? GetQuestState(episodeId, questId) : null;
-        var due =
-            state is null or { Status: QuestStatusId.Finished } ? [.. quest.preReqUpdates, .. quest.questObjectUpdates]
-            : IsOpen(state) ? quest.preReqUpdates
+        QuestData.QuestObjectUpdate[] due =
+            state is null or { Status: QuestStatusId.Finished }
+                ? [.. quest.preReqUpdates.Present(), .. quest.questObjectUpdates.Present()]
+            : IsOpen(state) ? [.. quest.preReqUpdates.Present()]
             : [];
         foreach (var update in due.Reverse())
         {

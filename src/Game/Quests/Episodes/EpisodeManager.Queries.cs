@@ -73,7 +73,7 @@ partial class EpisodeManager
     {
         var state = GetQuestState(episodeId, questData.id);
         var affordable = true;
-        foreach (var cost in questData.costs)
+        foreach (var cost in questData.costs.Present())
         {
             if (cost.type == QuestData.QuestCost.Type.Stars)
                 affordable &= GameData.Stars >= cost.amount;
@@ -157,7 +157,7 @@ partial class EpisodeManager
         var stars = 0;
         foreach (var quest in GetAllQuestsInEpisode(chapter).Where(quest => !IsQuestFinished(quest.id)))
         {
-            foreach (var cost in quest.costs)
+            foreach (var cost in quest.costs.Present())
             {
                 if (cost.type == QuestData.QuestCost.Type.Stars)
                 {

@@ -72,7 +72,7 @@ partial class EpisodeManager
     static void PayQuestCost(string questId)
     {
         var quest = Quests[questId];
-        foreach (var entry in quest.costs)
+        foreach (var entry in quest.costs.Present())
             if (
                 entry.type
                 is not (
@@ -82,7 +82,7 @@ partial class EpisodeManager
                 )
             )
                 ReportUnsupported(entry);
-        if (quest.costs.All(entry => entry.type != QuestData.QuestCost.Type.Stars))
+        if (quest.costs.Present().All(entry => entry.type != QuestData.QuestCost.Type.Stars))
             return;
 
         var (cost, stars, logger) = (quest.StarCost(), GameData.Stars, LoggerFactory.GetLogger<EpisodeManager>());

@@ -6,10 +6,10 @@ using Copperpot.Game.State;
 public static class QuestDataExtensions
 {
     public static int BaseStarCost(this QuestData quest) =>
-        quest.costs.Where(cost => cost.type == QuestData.QuestCost.Type.Stars).Sum(cost => cost.amount);
+        quest.costs.Present().Where(cost => cost.type == QuestData.QuestCost.Type.Stars).Sum(cost => cost.amount);
 
     public static int LevelCost(this QuestData quest) =>
-        quest.costs.Count(cost => cost.type != QuestData.QuestCost.Type.Stars);
+        quest.costs.Present().Count(cost => cost.type != QuestData.QuestCost.Type.Stars);
 
     /// <summary>Fixed the first time it is asked for, and higher if the player then has stars to spare.</summary>
     public static int StarCost(this QuestData quest)

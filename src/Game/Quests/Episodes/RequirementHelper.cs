@@ -19,7 +19,7 @@ public static class RequirementHelper
         IEnumerable<FilteringRequirement>? episodeRequirements,
         string episodeCounterID = "",
         bool ignoreTimes = false
-    ) => (episodeRequirements ?? []).Aggregate(true, (met, requirement) => Holds(requirement, ignoreTimes) & met);
+    ) => episodeRequirements.Present().Aggregate(true, (met, requirement) => Holds(requirement, ignoreTimes) & met);
 
     static readonly long LatestMs = (DateTime.MaxValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
     static readonly long EarliestMs = (DateTime.MinValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
@@ -38,6 +38,7 @@ public static class RequirementHelper
 
     public static long GetStartTime(IEnumerable<FilteringRequirement> episodeRequirements) =>
         episodeRequirements
+            .Present()
             .Where(requirement => requirement.type == Kind.StartTime)
             .Select(Number)
             .FirstOrDefault(ms => ms is not null)
@@ -50,7 +51,7 @@ public static class RequirementHelper
         First(episodeRequirements, Kind.Quest);
 
     static string First(IEnumerable<FilteringRequirement>? requirements, Kind kind) =>
-        requirements?.FirstOrDefault(requirement => requirement.type == kind)?.id ?? "";
+        requirements.Present().FirstOrDefault(requirement => requirement.type == kind)?.id ?? "";
 
     static long? Number(FilteringRequirement requirement) =>
         long.TryParse(requirement.id, CultureInfo.InvariantCulture, out var number) ? number : null;

@@ -138,7 +138,7 @@ public sealed class TaskStarPins : Behaviour
     {
         HashSet<string> seen = [];
         foreach (var quest in EpisodeManager.Instance.GetActiveChapterQuests())
-        foreach (var update in quest.questObjectUpdates)
+        foreach (var update in quest.questObjectUpdates.Present())
         {
             if (
                 update.updateType

@@ -88,7 +88,7 @@ public static partial class UIHelper
             .. episode
                 .questIds.Where(quests.ContainsKey)
                 .SkipWhile(id => id != levelInfo.questId)
-                .SelectMany(id => quests[id].costs)
+                .SelectMany(id => quests[id].costs.Present())
                 .Where(cost => cost.type == QuestData.QuestCost.Type.Level)
                 .Select(cost => cost.id),
         ];

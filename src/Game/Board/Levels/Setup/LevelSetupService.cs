@@ -111,7 +111,7 @@ public static partial class LevelSetupService
         Func<string, bool> isLevelFinished
     )
     {
-        foreach (var cost in questData.costs)
+        foreach (var cost in questData.costs.Present())
         {
             if (cost.type == QuestData.QuestCost.Type.Stars)
                 return new(GameData.MaxLevel.ToString(CultureInfo.InvariantCulture), GamePlayType.LevelBased);
