@@ -242,6 +242,26 @@ public class HubLeaderboardTests
             );
         });
 
+    // The hub's dialogs are kept and shown again, so a tile can come back after its event has ended while the answer
+    // it asked for is still on its way.
+    [Fact]
+    public void A_tile_shown_again_after_its_event_has_ended_takes_no_late_answer_for_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            var tile = Tile(EventType.POWER_UP_CREATION);
+            Assert.True(Listens(tile));
+            tile.Node.SetActive(false);
+            LiveEventManager.Instance.FinishEvent(record.id, completed: false);
+            tile.Node.SetActive(true);
+
+            Assert.False(Listens(tile));
+            tile.PopulateEntries(new PvPGroup { EventId = record.id, userScores = [new()] });
+            Assert.False(tile.leaderboardElementHolder.ActiveSelf);
+            Assert.DoesNotContain(tile.leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
+        });
+
     // The hub's copy of the contest's button shows no place of its own, so it asks the server for no group.
     [Fact]
     public void The_contests_button_in_the_hub_asks_for_no_group_while_the_one_on_the_map_does() =>

@@ -143,9 +143,12 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     {
         var events = LiveEventManager.Instance;
         var eventId = events.GetActiveEventForType(eventType);
-        // A tile can outlive its event until the hub next fills its row; with no event there is no group to show.
+        // A tile can outlive its event until the hub next fills its row; with no event there is no group to show, and
+        // an answer still on its way for the event that has ended must not fill it again.
         if (eventId.Length == 0)
         {
+            Unsubscribe();
+            eventData = null;
             noRankText.Node.SetActive(false);
             leaderboardElementHolder.SetActive(false);
             connectivityPopover.SetActive(false);
