@@ -1,7 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class MapObjectCommandTests
 {
@@ -42,6 +46,48 @@ public class MapObjectCommandTests
             game.RunUntil(() => scene.CurrentCommand is { Id: "WaitForTime" }, 10, "the choice is over");
             Assert.Equal(expected, scene.CurrentSubSequence?.Id);
             Assert.True(MapObjectsController.IsLoadedAndVisible("CounterCoral"));
+        });
+
+    /// <summary>
+    /// A scene's choice of a style, which the player cannot cancel, takes the club button off the screen with the rest
+    /// of the HUD: a level begun from the club's tasks would leave the scene playing on over a map that has gone. A
+    /// choice the player opens on the map keeps the club in reach.
+    /// </summary>
+    [Fact]
+    public void A_scene_s_choice_of_a_style_keeps_the_club_out_of_reach() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var club = OutgameHudAnimationController.Instance.clanButton;
+            var home = club.AnchoredPosition.Y;
+            var stove = ServiceLocator
+                .Config.Get<MapObjectSetConfig>()["KitchenStoveSet"]
+                .MapObjectIds()
+                .Select(MapObjectsController.Get)
+                .First(stove => stove is { Visible: true, View: not null })!
+                .View!;
+            ServiceRegistry.Get<EditModeService>().TriggerObjectSelection(stove, stove.Id);
+            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 12, "the player's own choice");
+            game.RunFor(1.5);
+            Assert.Equal(home, club.AnchoredPosition.Y, 1f);
+            UIManager.Instance.GetDialog<ISelectionDialog>(ObjectSelectionDialog.DialogId)!.CancelAndReset();
+            game.RunUntil(() => !TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice closes");
+            game.RunFor(1.5);
+
+            Content.Declare("sequences/Choosing", () =>
+                new SequenceDescriptionSo
+                {
+                    Data = Scenes.Described(
+                        "Choosing",
+                        [Scenes.Command("ReplaceMapObjectAndWaitForIt", "CounterSet", "")],
+                        []
+                    ),
+                }
+            );
+            QuestsTool.Instance.StartSequence(new("sequences/Choosing"), null, null);
+            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 12, "the scene's choice");
+            game.RunFor(1.5);
+            Assert.True(club.AnchoredPosition.Y < home - 100, "the club button stands aside during the scene");
         });
 
     /// <summary>

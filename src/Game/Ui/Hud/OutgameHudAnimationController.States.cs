@@ -192,19 +192,19 @@ partial class OutgameHudAnimationController
                 Keep(-Up, false, prestigePanel);
                 break;
             case OutgameHudState.ObjectSelectionMenu:
-                HideLayers();
+                HideLayers(withClanButton: ClubAsideForChoice);
                 SwitchPanels(events: false, prestige: true);
                 Keep(-Up, instant, prestigePanel, coinsPanel);
                 Move(0f, false, PremiumCurrencyPanel);
                 break;
             case OutgameHudState.ObjectSelectionMenuEvent:
-                HideLayers();
+                HideLayers(withClanButton: ClubAsideForChoice);
                 SwitchPanels(events: true, prestige: false);
                 Keep(-Up, instant, eventProgressPanel, tlcCoinsGroupPanel);
                 Move(0f, false, PremiumCurrencyPanel, coinsPanel);
                 break;
             case OutgameHudState.ObjectSelectionForPDS:
-                HideLayers();
+                HideLayers(withClanButton: ClubAsideForChoice);
                 SwitchPanels(events: false, prestige: false);
                 PremiumCurrencyPanel.SetActive(true);
                 Move(0f, false, coinsPanel);
@@ -254,6 +254,12 @@ partial class OutgameHudAnimationController
         HideLayers(withClanButton: true, instant);
         Move(0f, instant, Pieces);
     }
+
+    /// <summary>
+    /// A choice of styles keeps the club in reach, except in a scene of the story: a level begun from the club's tasks
+    /// would leave the scene playing on over a map that has gone.
+    /// </summary>
+    static bool ClubAsideForChoice => StoryPlaying.IsPlaying;
 
     void HideLayers(bool withClanButton = false, bool instant = false)
     {
