@@ -393,9 +393,9 @@ public class SelectionDialogTests
         });
 
     [Theory]
-    [InlineData(true, true, new[] { "flow", "confirm" })]
-    [InlineData(true, false, new[] { "confirm" })]
-    [InlineData(false, true, new[] { "confirm" })]
+    [InlineData(true, true, new[] { "flow", "finished", "confirm" })]
+    [InlineData(true, false, new[] { "finished", "confirm" })]
+    [InlineData(false, true, new[] { "finished", "confirm" })]
     public void A_style_worth_prestige_is_done_when_the_prestige_bar_has_played_its_gain_or_at_once_without_one(
         bool unlocked,
         bool bar,
@@ -415,6 +415,7 @@ public class SelectionDialogTests
                 {
                     MapObjectSetId = "CounterSet",
                     ShowCancel = true,
+                    OnUpgradeFinished = () => events.Add("finished"),
                     OnConfirm = () => events.Add("confirm"),
                 }
             );

@@ -89,6 +89,7 @@ partial class ObjectSelectionDialog
     {
         Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
         Prestige.OnPrestigeFlowEnd += FinishPrestigeFlow;
+        upgradeFinishedHeard = false;
         EnableFlyBadgesMode();
         CoinsUIMediator.CoinsInteractable = false;
         editView.SetConfirmButtonInteractable(false);
@@ -271,7 +272,13 @@ partial class ObjectSelectionDialog
     void FinishFlow()
     {
         BackButtonListenerSystem.IsEnabled = true;
-        request.OnUpgradeFinished?.Invoke();
+        // Both the sweep and the prestige flow end here; the opener hears the end of the choice once, since what it
+        // starts then (the event's slider, the store's closing word) must not play twice.
+        if (!upgradeFinishedHeard)
+        {
+            upgradeFinishedHeard = true;
+            request.OnUpgradeFinished?.Invoke();
+        }
         if (FadingTransition.Instance.IsRunning || ServiceLocator.UserState.PrestigeUnlocked && !prestigeFlowDone)
             return;
 

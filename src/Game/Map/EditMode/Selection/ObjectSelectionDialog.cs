@@ -59,6 +59,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     bool assetsLoaded;
     bool canAutoConfirm;
     bool prestigeFlowDone;
+    bool upgradeFinishedHeard;
     UpgradeEffectInfo? upgradeEffectInfo;
     bool? focusModeActive;
     bool flyBadgesEnabled;
