@@ -22,6 +22,11 @@ public class ClansChatService : BaseService, IDisposable
     public const string ICON_MESSAGE = "ICON";
     public const int HEARTS_COUNT = 5;
     public const float UpdateDelay = 0.5f;
+
+    /// <summary>Seconds between the requests of one forwarding, well under the client's call-rate limit.</summary>
+    const float ForwardSpacing = 0.25f;
+
+    readonly HashSet<string> forwarding = [];
     const string GiftId = "help_club_life";
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -248,21 +253,25 @@ public class ClansChatService : BaseService, IDisposable
     /// </summary>
     public void Forward(IEnumerable<string> ids, Action<int>? onDone)
     {
+        // One request a life taken, spaced out: a player back after a long absence may have many waiting, and taking
+        // them in one burst would run into the client's own call-rate limit and leave the later ones behind.
+        // Several askings of the club's news can hand on the same list in one answer; a request already being taken
+        // is not asked for again.
+        Queue<string> waiting = new([.. ids.Where(forwarding.Add)]);
         var posted = 0;
-        var outstanding = 1;
-        void Settle()
-        {
-            if (--outstanding == 0)
-                onDone?.Invoke(posted);
-        }
         var message = Data.Obj("subject", Texts.Get("Gifted"));
-        foreach (var id in ids.ToList())
+        void Next()
         {
-            outstanding++;
+            if (!waiting.TryDequeue(out var id))
+            {
+                onDone?.Invoke(posted);
+                return;
+            }
             Collect(
                 id,
                 (ok, reply) =>
                 {
+                    forwarding.Remove(id);
                     if (ok && Data.Opt(reply, "posted", 0L) is > 0 and var lives)
                     {
                         posted += (int)lives;
@@ -274,12 +283,15 @@ public class ClansChatService : BaseService, IDisposable
                             )
                         );
                     }
-                    Settle();
+                    if (waiting.Count == 0)
+                        onDone?.Invoke(posted);
+                    else
+                        ServiceLocator.Async.AfterDelay(ForwardSpacing, Next);
                 },
                 message
             );
         }
-        Settle();
+        Next();
     }
 
     public void Dispose()

@@ -229,6 +229,40 @@ public class ClubServicesTests
             Assert.Equal(1, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
         });
 
+    // A player back after a long absence may find lives given to many of their requests, and the club's news may ask
+    // for them several times over meanwhile; taking them all in one burst would run into the client's own call-rate
+    // limit.
+    [Fact]
+    public void Lives_given_to_many_requests_all_reach_the_inbox_in_one_forwarding() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var club = FoundOwnClub(game);
+            var bea = Joins(game, club, "bea");
+            const int Requests = 14;
+            for (var i = 0; i < Requests; i++)
+            {
+                string? rid = null;
+                chat.SendRequest("hearts", id => rid = id, Assert.Fail);
+                game.RunUntil(() => rid is not null, 10, "a request");
+                Assert.True(Data.Get<bool>(bea.Operation("gift.fulfill", Data.Obj("gid", club.id, "rid", rid)), "r.s"));
+                game.Skip(TimeSpan.FromMinutes(61));
+            }
+
+            int? posted = null;
+            chat.ForwardGiftsToInbox(count => posted = count);
+            game.RunUntil(() => posted is not null, 60, "the forwarding");
+            var updated = false;
+            inbox.UpdateContents(() => updated = true, force: true);
+            game.RunUntil(() => updated, 10, "the inbox");
+            var taken = game.Server.WithCall(null, call =>
+                call.Database.Scalar<long>($"SELECT count(*) FROM gift_donations WHERE accepted")
+            );
+            Assert.InRange(taken, 1, Requests);
+            Assert.Equal(taken, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
+        });
+
     [Fact]
     public void A_held_poll_refused_because_the_player_left_the_club_ends_the_chat_session_without_an_error() =>
         TestGame.OnFreshMap(game =>

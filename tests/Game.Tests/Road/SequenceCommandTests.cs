@@ -947,4 +947,15 @@ public class SequenceCommandTests
             game.RunFor(1.5);
             Assert.Empty(Stage.FindAll<CharacterBubbleController>());
         });
+
+    [Fact]
+    public void A_line_said_while_the_maps_characters_are_gone_frames_no_one_and_logs_nothing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Stage.Find<CharacterModelsMediator>(includeInactive: true)!.Node.Destroy();
+            game.RunFor(0.1);
+
+            SpeakerFraming.Frame("Owner");
+            game.RunFor(0.1);
+        });
 }

@@ -25,12 +25,14 @@ public static class SpeakerFraming
             SequenceSkip.IsOn
             || MapManager.Instance is not { IsCameraMovingInSequence: false } map
             || map.MainCamera is not { } camera
+            // A line said while the map's characters are not there, as while a scene changes, has no one to frame.
+            || Characters.CharacterModelsMediator is not { } mediator
         )
             return;
 
         var seen = characterIds
             .Where(id => id.Length > 0)
-            .Select(id => Characters.GetAgent(id.Split('_')[0]))
+            .Select(id => mediator.GetAgent(id.Split('_')[0]))
             .OfType<BaseAgentMove>()
             .Where(agent => agent.IsVisible)
             .SelectMany(agent => Corners(agent.Bounds))
