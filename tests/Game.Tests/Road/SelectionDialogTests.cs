@@ -1086,4 +1086,65 @@ public class SelectionDialogTests
         game.RunFor(0.5);
         return (TimeLimitedCurrencyEvent)LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)!;
     }
+
+    /// <summary>
+    /// The store opened from the purse over an open choice, and a purchase declined by the confirmation's close,
+    /// leave the store answering presses: it closes by its own button or the back key, and the choice stays. A store hidden
+    /// for a moment while the declined tile lifts still shows the outcome and lets go of its input.
+    /// </summary>
+    [Theory]
+    [InlineData("close", "copperpot.coins.pouch")]
+    [InlineData("Escape", "copperpot.coins.pouch")]
+    [InlineData("close", "copperpot.noads.week")]
+    [InlineData("close", "copperpot.coins.tin")]
+    [InlineData("close", "copperpot.coins.chest")]
+    [InlineData("close", "copperpot.noads.week", true)]
+    public void The_store_opened_over_a_choice_still_closes_after_a_declined_purchase(
+        string way,
+        string sku,
+        bool hiddenMeanwhile = false
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            Choose(game);
+            game.Click("Coins");
+            game.RunUntil(
+                () =>
+                    UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)
+                        is { Sales.ContentsPopulated: true }
+                    && !UIManager.Instance.IsUIBlocked,
+                10,
+                "the store opens"
+            );
+            game.RunFor(1.5);
+            var store = UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!;
+            var tile = StoreDialogTests.Tiles(store).First(tile => tile.StoreItem!.item.sku == sku);
+            game.Click("StoreTab_NoAds");
+            game.Click("StoreTab_Coins");
+            game.RunFor(1);
+            game.Click(tile.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("close");
+            if (hiddenMeanwhile)
+            {
+                store.Node.SetActive(false);
+                game.Step();
+                store.Node.SetActive(true);
+            }
+            game.RunUntil(() => TestGame.IsOpen(PurchaseFailedPopup.DialogId), 5, "the failure shows");
+            game.Click("Purchase_Accept");
+            game.RunUntil(
+                () => !TestGame.IsOpen(PurchaseFailedPopup.DialogId) && !UIManager.Instance.IsUIBlocked,
+                5,
+                "the failure closes"
+            );
+            game.RunFor(2);
+
+            if (way == "Escape")
+                game.PressKey(Key.Escape);
+            else
+                game.Click("close");
+            game.RunUntil(() => !TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the store closes");
+            Assert.True(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+        });
 }

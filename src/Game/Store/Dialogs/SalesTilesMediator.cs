@@ -36,6 +36,20 @@ public abstract class SalesTilesMediator : BaseUI
     /// <summary>A tile whose purchase ended while the store was hidden, put back once the store shows again.</summary>
     RichBuyButtonMediator? putBackOnEnable;
 
+    /// <summary>
+    /// The tile of a purchase while it lifts and flips, with what is told once it has flipped; kept until told, so that a
+    /// store hidden meanwhile, which stops the lift, still tells it when it shows again.
+    /// </summary>
+    sealed class PoppingOut(RichBuyButtonMediator tile, Action onFlipped)
+    {
+        public readonly RichBuyButtonMediator Tile = tile;
+        public readonly Action OnFlipped = onFlipped;
+        public bool Lifted;
+        public Future<bool>? Flip;
+    }
+
+    PoppingOut? poppingOut;
+
     protected IEnumerable<RichBuyButtonMediator> RichTiles =>
         (TileObjects ?? []).SelectMany(tile => tile.GetAllInChildren<RichBuyButtonMediator>(true));
 
@@ -75,7 +89,11 @@ public abstract class SalesTilesMediator : BaseUI
         var popped = new Future<bool>();
         SetTileEffectsVisible(false);
         if (SelectedItem is { } tile)
-            StartRoutine(PopOutTile(tile, () => popped.Value = true));
+        {
+            var pop = poppingOut = new PoppingOut(tile, () => popped.Value = true);
+            if (Node.ActiveInHierarchy)
+                StartRoutine(PopOutTile(pop));
+        }
         else
             popped.Value = false;
         return popped;
@@ -85,6 +103,8 @@ public abstract class SalesTilesMediator : BaseUI
 
     protected override void OnEnabled()
     {
+        if (poppingOut is { } pop)
+            StartRoutine(pop.Lifted ? FinishPopOut(pop) : PopOutTile(pop));
         if (putBackOnEnable is not { } tile)
             return;
         putBackOnEnable = null;
@@ -115,8 +135,10 @@ public abstract class SalesTilesMediator : BaseUI
 
     protected virtual void ResumeScrolling() { }
 
-    protected IEnumerator PopOutTile(RichBuyButtonMediator tile, Action onFlipped)
+    IEnumerator PopOutTile(PoppingOut pop)
     {
+        var tile = pop.Tile;
+        pop.Lifted = true;
         StopScrolling();
         var node = tile.rectTransform;
         var (parent, index) = (node.Parent!, node.SiblingIndex);
@@ -132,24 +154,44 @@ public abstract class SalesTilesMediator : BaseUI
 
         // A negative offset starts the flip that long before the lift ends.
         var flipAt = (PopOutTime + FlipOffset) / PopOutTime;
-        Future<bool>? flip = null;
         for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / PopOutTime)
         {
-            if (progress >= flipAt && flip is null)
-                flip = tile.Flip();
+            if (progress >= flipAt && pop.Flip is null)
+                pop.Flip = tile.Flip();
             var moved = Maths.Clamp01(PopOutMotion.Evaluate(progress));
             node.LocalPosition = Vector3.Lerp(SelectedOriginalPosition, Vector3.Zero, moved);
             node.LocalScale = SelectedOriginalScale * PopOutScale.Evaluate(progress);
             yield return null;
         }
-        if (flip is null)
+        if (pop.Flip is null)
         {
             yield return Wait.Seconds(FlipOffset);
-            flip = tile.Flip();
+            pop.Flip = tile.Flip();
         }
-        while (!flip.HasValue)
+        yield return Flipped(pop);
+    }
+
+    /// <summary>
+    /// Ends at once a lift that a hidden store stopped: the tile stands where the lift ends and flips, if it had not
+    /// begun to. A flip already begun runs on its own while the store is hidden.
+    /// </summary>
+    IEnumerator FinishPopOut(PoppingOut pop)
+    {
+        var node = pop.Tile.rectTransform;
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = SelectedOriginalScale * PopOutScale.Evaluate(1f);
+        pop.Flip ??= pop.Tile.Flip();
+        yield return Flipped(pop);
+    }
+
+    IEnumerator Flipped(PoppingOut pop)
+    {
+        while (pop.Flip is { HasValue: false })
             yield return null;
-        onFlipped();
+        if (poppingOut != pop)
+            yield break;
+        poppingOut = null;
+        pop.OnFlipped();
     }
 
     /// <summary>
