@@ -186,12 +186,14 @@ public class CharacterSpeechBubbleManager : Behaviour
         if (characterID is null && trigger.probability * 100 < Rng.Show.Range(1, 101))
             return;
 
-        var candidates = trigger.characterIDWeightPair.Where(pair =>
-            (characterID ?? pair.characterID) == pair.characterID
-            && Speaker(pair.characterID) is not null
-            // Lines that all weigh nothing leave nothing to draw, so another character speaks in their stead.
-            && EligibleTexts(pair.characterID, triggerType).Any(text => text.textWeight > 0)
-        );
+        var candidates = trigger
+            .characterIDWeightPair.Present()
+            .Where(pair =>
+                (characterID ?? pair.characterID) == pair.characterID
+                && Speaker(pair.characterID) is not null
+                // Lines that all weigh nothing leave nothing to draw, so another character speaks in their stead.
+                && EligibleTexts(pair.characterID, triggerType).Any(text => text.textWeight > 0)
+            );
         var speaker = PickRandomPair([.. candidates.Select(pair => (pair.characterID, pair.weight))]);
         if (speaker == "")
             return;

@@ -63,6 +63,7 @@ public partial class MapObjectData : LinkedConfigData
 
     public int PrestigePoints =>
         purchaseRewards
+            .Present()
             .Where(reward => reward.RewardType == RewardType.PrestigePoints)
             .Sum(reward => reward.RewardAmount);
 

@@ -71,7 +71,7 @@ public sealed class GrantMapObjectDecorationTransactionSystem(Contexts contexts)
         var price = purchase.softCurrencyPrice.Amount;
         contexts.state.CreateEntity().AddCoinsUsed(price);
         decoration.Purchased = true;
-        RewardProvider.ApplyRewardToUser([.. decoration.Data.purchaseRewards], "", "", false);
+        RewardProvider.ApplyRewardToUser([.. decoration.Data.purchaseRewards.Present()], "", "", false);
         if (price < 1)
             ReportFreeDecoration(purchase, decoration.Data.flags.Contains(MapObjectData.IS_PREMIUM_DECO));
         else

@@ -155,7 +155,9 @@ partial class EpisodeManager
     }
 
     static bool IsSoldForPremium(MapObjectData data) =>
-        data.priceToBuy.Exists(price => price.RewardType is RewardType.Gold or RewardType.Silver && price.Amount > 0);
+        data
+            .priceToBuy.Present()
+            .Any(price => price.RewardType is RewardType.Gold or RewardType.Silver && price.Amount > 0);
 
     /// <param name="episodesToProcess">The episodes that are over; those that they require join it as they are walked.</param>
     IEnumerator EnsureAllEpisodeObjects(List<string> episodesToProcess)

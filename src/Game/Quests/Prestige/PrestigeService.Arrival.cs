@@ -34,7 +34,7 @@ partial class PrestigeService
     {
         var active = EpisodeManager.Instance.GetActiveChapterEpisodeData();
         var collected = active.episodeRewards.Take(EpisodeManager.GetNumRewardsCollected(active.id));
-        return Total(collected.SelectMany(step => step.rewards), RewardType.PrestigePoints)
+        return Total(collected.Present().SelectMany(step => step.rewards.Present()), RewardType.PrestigePoints)
             + active.RequiredEpisodesToStart.Sum(id => PointsUpTo(ServiceLocator.Config.Get<EpisodeConfig>()[id]));
     }
 
@@ -52,7 +52,7 @@ partial class PrestigeService
         rewards.Where(reward => reward.RewardType == type).Sum(reward => reward.RewardAmount);
 
     static int PointsUpTo(EpisodeData episode) =>
-        Total(episode.episodeRewards.SelectMany(step => step.rewards), RewardType.PrestigePoints)
+        Total(episode.episodeRewards.Present().SelectMany(step => step.rewards.Present()), RewardType.PrestigePoints)
         + episode.RequiredEpisodesToStart.Sum(id => PointsUpTo(ServiceLocator.Config.Get<EpisodeConfig>()[id]));
 
     static void RestoreBonuses()

@@ -69,7 +69,7 @@ public partial class PremiumCostumeService : SingletonService<PremiumCostumeServ
 
     public bool CanPurchaseCostume(string costumeId) =>
         !Skins.TryGetValue(costumeId, out var skin)
-        || skin.priceToBuy.All(price => GetCurrency(price.RewardType) >= price.Amount);
+        || skin.priceToBuy.Present().All(price => GetCurrency(price.RewardType) >= price.Amount);
 
     /// <summary>
     /// Takes the price and gives the costume. A costume that is owned already, or that the balances cannot cover, is
@@ -82,7 +82,7 @@ public partial class PremiumCostumeService : SingletonService<PremiumCostumeServ
             return false;
 
         States.PurchaseSkin(characterId, costumeId);
-        foreach (var price in Skins.TryGetValue(costumeId, out var skin) ? skin.priceToBuy : [])
+        foreach (var price in Skins.TryGetValue(costumeId, out var skin) ? skin.priceToBuy.Present() : [])
         {
             var (itemId, balance) = price.RewardType switch
             {

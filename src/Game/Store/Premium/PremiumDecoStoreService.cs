@@ -153,7 +153,7 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 
     static bool HasFlag(string decoId, string flag) => Config.Get<MapObjectConfig>()[decoId].flags.Contains(flag);
 
-    static IEnumerable<RewardData> PriceOf(string decoId) => Config.Get<MapObjectConfig>()[decoId].priceToBuy;
+    static IEnumerable<RewardData> PriceOf(string decoId) => Config.Get<MapObjectConfig>()[decoId].priceToBuy.Present();
 
     bool CanAfford(RewardData price) => GetCurrency(price.RewardType) >= price.Amount;
 }

@@ -78,6 +78,28 @@ public class PremiumCostumeServiceTests
         });
 
     [Fact]
+    public void Price_and_reward_lists_that_a_delta_lengthened_past_a_hole_are_bought_and_counted_by_what_they_name() =>
+        TestGame.OnFreshMap(game =>
+        {
+            DeltaProcessor.ApplyDelta(
+                ServiceLocator.Config,
+                ConfigApp.Parse(
+                    """
+                    {'characterSkinConfig': {'MiraSailor': {'priceToBuy': [null, null, null, {'RewardType': 'Gold', 'Amount': 5}]}},
+                     'mapObjectConfig': {'TablesGilded': {'purchaseRewards': [null, {'RewardType': 'PrestigePoints', 'Amount': 4}]}}}
+                    """
+                )
+            );
+            Assert.Equal((4, null), (Skin("MiraSailor").priceToBuy.Length, Skin("MiraSailor").priceToBuy[2]));
+            (GameData.Gold, GameData.Silver) = (25, 100);
+
+            Assert.True(Service.PurchaseCostume("MiraSailor"));
+
+            Assert.Equal((0, 0), (GameData.Gold, GameData.Silver));
+            Assert.Equal(4, ServiceLocator.Config.Get<MapObjectConfig>()["TablesGilded"].PrestigePoints);
+        });
+
+    [Fact]
     public void Unowned_costumes_come_by_when_they_were_seen_and_unseen_ones_last_with_the_unlocked_first() =>
         TestGame.OnFreshMap(game =>
         {

@@ -19,5 +19,9 @@ public sealed class DefaultSelectionOrdering : BaseSelectionOrdering
 
     /// <summary>The first prestige award of a purchase; a style that awards none stands as 0.</summary>
     static long PrestigeValue(MapObjectData record) =>
-        record.purchaseRewards.FirstOrDefault(reward => reward.RewardType == RewardType.PrestigePoints)?.Amount ?? 0;
+        record
+            .purchaseRewards.Present()
+            .FirstOrDefault(reward => reward.RewardType == RewardType.PrestigePoints)
+            ?.Amount
+        ?? 0;
 }

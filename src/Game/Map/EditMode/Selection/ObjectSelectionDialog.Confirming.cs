@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -162,7 +163,7 @@ partial class ObjectSelectionDialog
 
         if (request.source == SelectionRequestSource.FromPDS)
             ServiceLocator.UserState.PremiumStoreFTUESeen = true;
-        foreach (var price in chosen.Data.priceToBuy)
+        foreach (var price in chosen.Data.priceToBuy.Present())
         {
             var (itemId, balance) = price.RewardType switch
             {

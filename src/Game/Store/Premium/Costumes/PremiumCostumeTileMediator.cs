@@ -135,7 +135,10 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
         UIHelper.LoadAndSetSprite(iconImage, item.unlockedCostumeIcon, Loaded);
         UIHelper.LoadAndSetSprite(completedIconImage, item.unlockedCostumeIcon, Loaded);
         UIHelper.LoadAndSetSprite(lockedIconImage, item.lockedCostumeIcon, Loaded);
-        (gold, silver) = (item.priceToBuy.GetAmount(RewardType.Gold), item.priceToBuy.GetAmount(RewardType.Silver));
+        (gold, silver) = (
+            item.priceToBuy.Present().GetAmount(RewardType.Gold),
+            item.priceToBuy.Present().GetAmount(RewardType.Silver)
+        );
         UpdatePrice();
     }
 

@@ -47,8 +47,8 @@ public class PDSTileMediator : BaseTileMediator<MapObjectData>
     {
         base.SetData(item, null);
         this.onDecoTileSelected = onDecoTileSelected;
-        gold = item.priceToBuy.FirstOrDefault(price => price.RewardType == RewardType.Gold);
-        silver = item.priceToBuy.FirstOrDefault(price => price.RewardType == RewardType.Silver);
+        gold = item.priceToBuy.Present().FirstOrDefault(price => price.RewardType == RewardType.Gold);
+        silver = item.priceToBuy.Present().FirstOrDefault(price => price.RewardType == RewardType.Silver);
         UpdatePrice();
     }
 

@@ -152,7 +152,7 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
 
         var costume = Skins.Find(skinId);
         skinName.SetKey(costume?.skinKey ?? "");
-        var price = costume?.priceToBuy ?? [];
+        RewardData[] price = [.. costume?.priceToBuy.Present() ?? []];
         freeText.SetActive(price.Length == 0);
         var (gold, silver) = (price.GetAmount(RewardType.Gold), price.GetAmount(RewardType.Silver));
         goldGroup.SetActive(price.Length > 0 && gold > 0);
