@@ -195,6 +195,34 @@ public class RewardFlowTests
             Assert.False(UIManager.Instance.IsUIBlocked);
         });
 
+    /// <summary>A caller that fails on hearing of the gift loses neither the gift nor the way off the view.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gift_whose_caller_fails_on_hearing_of_it_is_still_credited_and_the_view_goes(bool withPrestige) =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PrestigeUnlocked = true;
+            var (coins, points) = (GameData.Coins, GameData.PrestigePoints);
+            RewardData[] gift = withPrestige
+                ? [new(RewardType.Coins, 25), new(RewardType.PrestigePoints, 5)]
+                : [new(RewardType.Coins, 25)];
+            GenericRewardDialogMaster.OpenDialogEvent!(gift, () => throw new InvalidOperationException("caller"));
+            game.RunFor(0.5);
+
+            game.ExpectError("caller", () =>
+            {
+                game.Click("btnExcellent", 5);
+                game.RunUntil(() => Stage.FindAll<GenericRewardDialogVc>().Count == 0, 20, "the view goes");
+            });
+            game.RunFor(0.5);
+
+            Assert.Equal(coins + 25, GameData.Coins);
+            Assert.Equal(points + (withPrestige ? 5 : 0), GameData.PrestigePoints);
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
+
     /// <summary>A won decoration shows its own picture once that has arrived, and nothing in its place without one.</summary>
     [Theory]
     [InlineData(true)]

@@ -32,8 +32,15 @@ public partial class GenericRewardDialogMaster : Behaviour
         {
             OnFlowEnd();
         }
-        onRewardsApplied?.Invoke();
-        RewardProvider.ApplyRewardToUser(rewards, "inbox");
+        // A caller that fails on hearing of the gift still leaves it credited, and its prestige flow to end the view.
+        try
+        {
+            onRewardsApplied?.Invoke();
+        }
+        finally
+        {
+            RewardProvider.ApplyRewardToUser(rewards, "inbox");
+        }
 
         void OnFlowEnd()
         {
