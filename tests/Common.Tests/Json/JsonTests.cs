@@ -83,4 +83,17 @@ public sealed class JsonTests
         else
             Assert.Equal(read, json.FromJson<BuildPlatform>(settings));
     }
+
+    /// <summary>A damaged byte is refused as such, rather than read as a replacement character into valid-looking data.</summary>
+    [Fact]
+    public void Bytes_that_are_not_utf8_are_refused_by_every_byte_reader()
+    {
+        byte[] damaged = [(byte)'[', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)']'];
+        var target = new List<string>();
+
+        Assert.Throws<JsonReaderException>(() => damaged.FromJson<List<string>>());
+        Assert.Throws<JsonReaderException>(() => damaged.Populate(target));
+        Assert.Empty(target);
+        Assert.Equal(["\u00e9"], "[\"\u00e9\"]"u8.ToArray().FromJson<List<string>>());
+    }
 }

@@ -131,6 +131,34 @@ public class RewardFlowTests
             Assert.DoesNotContain(flying.Children, child => child.Name == "Leaves" && child.ActiveSelf);
         });
 
+    [Fact]
+    public void An_icon_whose_landing_callback_throws_still_bursts_and_goes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            FlyRewardsService.InstallSettings(() =>
+                new()
+                {
+                    holdDuration = 0.2f,
+                    floatDuration = 0.2f,
+                    flyDuration = 0.2f,
+                }
+            );
+            var holder = new RectNode("Holder");
+            holder.SetParent(Stage.ActiveScene.Roots[0]);
+            var ended = false;
+
+            new FlyRewardsService().HoldRewardSwarmThenFlyToTarget(
+                new(RewardType.Coins, holder, 1, Vector3.Zero, new(100f, 100f, 0f)),
+                () => throw new InvalidOperationException("the counter is gone"),
+                () => ended = true,
+                1f
+            );
+            game.ExpectError("the counter is gone", () => game.RunUntil(() => ended, 3, "the swarm ends"));
+            game.RunFor(2);
+
+            Assert.Empty(holder.Children);
+        });
+
     /// <summary>A caller that has worked out the prestige total itself has it credited in place of the set's.</summary>
     [Theory]
     [InlineData(true, true, 40, null)]

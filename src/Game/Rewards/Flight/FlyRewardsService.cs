@@ -148,14 +148,21 @@ public class FlyRewardsService : BaseService
             )
             .For(flyingReward);
 
+        // The icon bursts and goes whatever its caller does with the landing, or it would hang over the counter.
         void Arrive()
         {
-            onEachRewardFinished?.Invoke();
-            trail.SetActive(false);
-            Options.onTargetHitParticle.Create(node.Position, Quaternion.Identity, node);
-            flyingReward.Vanish();
-            RewardSfx(settings.RewardType).Play();
-            Tween.Delay(LingerSeconds, () => node.Destroy()).For(flyingReward);
+            try
+            {
+                onEachRewardFinished?.Invoke();
+            }
+            finally
+            {
+                trail.SetActive(false);
+                Options.onTargetHitParticle.Create(node.Position, Quaternion.Identity, node);
+                flyingReward.Vanish();
+                RewardSfx(settings.RewardType).Play();
+                Tween.Delay(LingerSeconds, () => node.Destroy()).For(flyingReward);
+            }
         }
     }
 
