@@ -42,7 +42,7 @@ partial class DefaultAnalytics
     {
         foreach (var (id, stored) in serverCallData.ToArray())
         {
-            if (stored is DataMap entry && entry.OptText(STATE) == STATE_ERROR && !Resend(id, entry))
+            if (stored is DataMap entry && entry.Stored<string?>(STATE, null) == STATE_ERROR && !Resend(id, entry))
                 serverCallData.Remove(id);
         }
     }
@@ -50,7 +50,7 @@ partial class DefaultAnalytics
     bool Resend(string id, DataMap entry)
     {
         entry[STATE] = STATE_PENDING;
-        var url = AnalyticsServerUrl.Secured(entry.OptText("url") ?? "");
+        var url = AnalyticsServerUrl.Secured(entry.Stored("url", ""));
         if (!uint.TryParse(id, out _))
         {
             logger.Error("\"{0}\" can not be parsed to uint", id);

@@ -141,10 +141,10 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        serverCallData = Data.Get<DataMap>(blob, "serverCallData") ?? [];
-        serverCallsCounter = Data.Get<uint>(blob, "serverCallsCounter");
-        eventsTracked = Data.Opt<DataList>(blob, "eventsTracked") ?? [];
-        sharingDeclined = Data.Opt(blob, "sharingDeclined", false);
+        serverCallData = blob.Stored<DataMap?>("serverCallData", null) ?? [];
+        serverCallsCounter = blob.Stored("serverCallsCounter", 0u);
+        eventsTracked = blob.Stored<DataList?>("eventsTracked", null) ?? [];
+        sharingDeclined = blob.Stored("sharingDeclined", false);
 
         // The answers to an earlier run's posts will never come.
         foreach (var entry in serverCallData.Values.OfType<DataMap>())

@@ -81,7 +81,7 @@ public sealed class HttpBackend : Backend, Persistable
 
     public DataMap persist(string key) => Data.Obj("c", ClientId);
 
-    public void recover(string key, uint storedVersion, DataMap blob) => ClientId = blob.OptText("c");
+    public void recover(string key, uint storedVersion, DataMap blob) => ClientId = blob.Stored<string?>("c", null);
 
     NetworkRequest BuildNetworkRequest(Request request)
     {

@@ -130,9 +130,9 @@ public sealed class DefaultLogManager : TraceLogManager, Persistable, OOBSource
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        pending = Data.Get<DataList>(blob, "q") ?? [];
-        sendPosition = StartSeq = Data.Get<int>(blob, "s");
-        lost = Data.Opt(blob, "l", 0);
+        pending = blob.Stored<DataList?>("q", null) ?? [];
+        sendPosition = StartSeq = blob.Stored("s", 0);
+        lost = blob.Stored("l", 0);
     }
 
     void Enqueue(LogLevel level, string name, string format, object?[] args)

@@ -80,7 +80,7 @@ public class LocalClientInformationService : ClientInformation, Persistable
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        Identifiers = Data.Opt<DataMap>(blob, "i") ?? [];
+        Identifiers = blob.Stored<DataMap?>("i", null) ?? [];
         Identifiers.Remove(FacebookAccesssTokenIdentifier);
     }
 

@@ -16,7 +16,7 @@ public class LocalServerInformationService : ServerInformation, Persistable
 
     public DataMap GetMap()
     {
-        var map = new DataMap().WithText("clientId", information.OptText("clientId")).With(Cohort);
+        var map = new DataMap().WithText("clientId", information.Stored<string?>("clientId", null)).With(Cohort);
         // A time of another kind, as another version or a damaged disk may leave, is as none.
         if (Data.Has<long>(information, "installTs") && Data.Opt(information, "installTs", 0L) is > 0 and var installTs)
             map["installTs"] = installTs;
@@ -34,7 +34,7 @@ public class LocalServerInformationService : ServerInformation, Persistable
     public virtual DataMap persist(string key) => Data.Obj("d", information);
 
     public virtual void recover(string key, uint storedVersion, DataMap blob) =>
-        information = Data.Opt<DataMap>(blob, "d") ?? [];
+        information = blob.Stored<DataMap?>("d", null) ?? [];
 
     protected void Replace(DataMap data)
     {

@@ -44,6 +44,6 @@ public sealed class ServerInformationService : LocalServerInformationService, OO
     public override void recover(string key, uint storedVersion, DataMap blob)
     {
         base.recover(key, storedVersion, blob);
-        (ackVersion, version) = (Data.Get<int>(blob, "a"), Data.Get<int>(blob, "v"));
+        (ackVersion, version) = (blob.Stored("a", 0), blob.Stored("v", 0));
     }
 }

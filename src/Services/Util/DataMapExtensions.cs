@@ -21,4 +21,11 @@ static class DataMapExtensions
     public static DataMap WithoutNulls(this DataMap map) => new(map.Where(entry => entry.Value is not null));
 
     public static string? OptText(this DataMap? map, string path) => Data.Opt<string?>(map, path, null);
+
+    /// <summary>
+    /// A stored field, or the default when it is absent or of another kind, as another version or a damaged disk may
+    /// leave it: one such field then costs its record nothing else.
+    /// </summary>
+    public static T Stored<T>(this DataMap? map, string key, T fallback) =>
+        map?.GetValueOrDefault(key) is not null && Data.Has<T>(map, key) ? Data.Opt(map, key, fallback)! : fallback;
 }

@@ -1,6 +1,9 @@
 using zr.data;
 using zr.debug;
 using zr.log;
+using zr.persist;
+using zr.services;
+using zr.store;
 using zr.util;
 
 namespace zr.tests.core;
@@ -39,6 +42,21 @@ public class SideChannelTests
         client.Start();
 
         Assert.Equal(("c", 5L), (ZR.Api.ClientId, ZR.Api.InstallTs));
+    }
+
+    // Every start reads the client id from here; one of another kind, as a damaged disk may leave, once held the start.
+    [Fact]
+    public void A_stored_client_id_of_another_kind_reads_as_none_and_the_rest_of_the_server_information_stays()
+    {
+        var store = new MemoryStore();
+        store.SetValue(
+            "zr.services.LocalServerInformationService",
+            JSON.LaxParse("{v: 0, d: {d: {clientId: [], installTs: 5, cohort: {group: 'b'}}}}")
+        );
+
+        var information = new LocalServerInformationService(new StorePersistence(store));
+
+        Assert.Equal("""{"group":"b","installTs":5}""", JSON.Stringify(information.GetMap()));
     }
 
     [Theory]

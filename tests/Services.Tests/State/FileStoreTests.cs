@@ -530,7 +530,10 @@ public class FileStoreTests
     [InlineData("{v: 1, d: {n: 5}}", 1u, """{"v":1,"d":{"n":5}}""")]
     [InlineData("{v: 0, d: {n: 5}}", 0u, """{"v":1,"d":{"n":6}}""")]
     [InlineData("{v: 1}", null, """{"v":1,"d":{"n":1}}""")]
-    [InlineData("{v: 'x', d: {n: 5}}", null, """{"v":1,"d":{"n":1}}""")]
+    // A version of another kind is damage to the number alone: the snapshot is read as the current version's.
+    [InlineData("{v: 'x', d: {n: 5}}", 1u, """{"v":1,"d":{"n":6}}""")]
+    [InlineData("{v: -1, d: {n: 5}}", 1u, """{"v":1,"d":{"n":6}}""")]
+    [InlineData("{v: [], d: {n: 5}}", 1u, """{"v":1,"d":{"n":6}}""")]
     public void A_snapshot_is_rewritten_when_it_is_damaged_or_of_another_version(
         string stored,
         uint? recovered,
@@ -544,6 +547,46 @@ public class FileStoreTests
         new StorePersistence(store).register(component, "key");
 
         Assert.Equal((recovered, after), (component.RecoveredVersion, JSON.Stringify(store.GetValue("key"))));
+    }
+
+    // A field of another kind, as a damaged disk leaves it, reads as its default: the rest of its record is kept, and
+    // above all the client id, without which the player's account and its save on the server would be lost.
+    [Theory]
+    [InlineData("zr.services.ServerInformationService", "v", "[]", "d.d.clientId")]
+    [InlineData("zr.backend.HttpBackend", "v", "'1'", "d.c")]
+    [InlineData("zr.services.ServerInformationService", "d.a", "'x'", "d.d.clientId")]
+    [InlineData("zr.state.LocalState", "d.sid", "[]", "d.sv")]
+    [InlineData("zr.state.BaseState", "d.ssc", "'x'", "d.bs.level")]
+    public void A_stored_field_of_another_kind_reads_as_its_default_and_its_record_keeps_the_rest(
+        string record,
+        string damaged,
+        string other,
+        string kept
+    )
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Change("level", 3);
+        rig.Host.RunFor(4);
+        var file = SyncRig.SaveFile(record + ".json");
+        var (clientId, before) = (rig.Client.ClientId, (object?)null);
+
+        rig.Restart(meanwhile: () =>
+        {
+            var entry = JSON.Parse<DataMap>(File.ReadAllText(file));
+            before = Data.Get<object>(entry, kept);
+            var (parent, key) = damaged.LastIndexOf('.') is var dot and >= 0
+                ? (Data.Get<DataMap>(entry, damaged[..dot]), damaged[(dot + 1)..])
+                : (entry, damaged);
+            parent[key] = JSON.LaxParse(other);
+            File.WriteAllText(file, JSON.Stringify(entry));
+            // Offline, so that what the start reads is what the disk held.
+            rig.Link.Fault = LinkFault.Down;
+        });
+        rig.Host.RunFor(2);
+        rig.Restart();
+
+        Assert.Equal(clientId, rig.Client.ClientId);
+        Assert.Equal(before, Data.Get<object>(JSON.Parse<DataMap>(File.ReadAllText(file)), kept));
     }
 
     static SyncRig Open() => new SyncRig().Start();

@@ -187,14 +187,14 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     public void recover(string key, uint storedVersion, DataMap blob)
     {
         // A version without its document would have later deltas applied to the wrong data.
-        if (storedVersion == 0 || Data.Opt<DataMap>(blob, "config") is not { } stored)
+        if (storedVersion == 0 || blob.Stored<DataMap?>("config", null) is not { } stored)
             return;
 
-        Version = Data.Opt(blob, "version", 0);
+        Version = blob.Stored("version", 0);
         ModifyConfig(stored);
-        oobState = Version == 0 ? OobState.Bootstrap : (OobState)Data.Opt(blob, "oob", 0);
-        SetLabels(Data.Opt<IEnumerable<object?>>(blob, "labels"));
-        SetConfigfingerprint(Data.Opt<string>(blob, "configFingerprint"));
+        oobState = Version == 0 ? OobState.Bootstrap : (OobState)blob.Stored("oob", 0);
+        SetLabels(blob.Stored<DataList?>("labels", null));
+        SetConfigfingerprint(blob.Stored<string?>("configFingerprint", null));
     }
 
     protected void processServerFull(int version, DataMap document, Action<ConfigResult>? callback = null)

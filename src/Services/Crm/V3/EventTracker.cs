@@ -237,7 +237,7 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker, Persista
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        if (Data.Opt<DataList>(blob, "q") is not { } queue)
+        if (blob.Stored<DataList?>("q", null) is not { } queue)
             return;
         foreach (var element in queue)
         {

@@ -466,7 +466,7 @@ public sealed class TrellisCustomerRelationshipManager
         pendingPurchases = [];
         if (storedVersion < 2 || blob is null)
             return;
-        foreach (var (id, record) in Data.Opt<DataMap>(blob, "pp") ?? [])
+        foreach (var (id, record) in blob.Stored<DataMap?>("pp", null) ?? [])
         {
             // One unreadable record is skipped, so the later ones are neither lost now nor dropped by the next save.
             try

@@ -185,8 +185,8 @@ public sealed class DefaultChatManager : ChatManager, Persistable
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        pendingMessages = Data.Opt<DataMap>(blob, "pendingMessages") ?? [];
-        failedMessages = Data.Opt<DataMap>(blob, "failedMessages") ?? [];
+        pendingMessages = blob.Stored<DataMap?>("pendingMessages", null) ?? [];
+        failedMessages = blob.Stored<DataMap?>("failedMessages", null) ?? [];
         // Whatever was under way when the game stopped goes out again with the first poll of its topic.
         foreach (var (topic, records) in pendingMessages.ToList())
         {

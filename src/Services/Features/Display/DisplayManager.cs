@@ -156,9 +156,9 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
 
     public void recover(string key, uint storedVersion, DataMap blob) =>
         (displayName, displayImage, displayData) = (
-            Data.Opt<string>(blob, "n"),
-            Data.Opt<string>(blob, "i"),
-            Data.Opt<DataMap>(blob, "d")
+            blob.Stored<string?>("n", null),
+            blob.Stored<string?>("i", null),
+            blob.Stored<DataMap?>("d", null)
         );
 
     void ChangeClub(Clan? clan) =>

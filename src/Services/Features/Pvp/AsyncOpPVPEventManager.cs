@@ -160,16 +160,16 @@ public sealed class AsyncOpPVPEventManager : PVPEventManager, Persistable
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        eventConfigs = Data.Opt<DataMap>(blob, "c") ?? [];
-        var entries = Data.Opt<DataMap>(blob, "e") ?? [];
+        eventConfigs = blob.Stored<DataMap?>("c", null) ?? [];
+        var entries = blob.Stored<DataMap?>("e", null) ?? [];
         cachedResponses =
             storedVersion == 1
                 ? new DataMap(
                     entries.Select(entry => KeyValuePair.Create(entry.Key, (object?)Data.Obj("group", entry.Value)))
                 )
                 : entries;
-        lastUserId = blob.OptText("u");
-        lastConfigRefresh = Data.Opt<long>(blob, "l");
+        lastUserId = blob.Stored<string?>("u", null);
+        lastConfigRefresh = blob.Stored("l", 0L);
     }
 
     const string EventIdKey = "eventId";

@@ -48,13 +48,19 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
         try
         {
             uint? version = null;
-            if (
-                entry?.GetValueOrDefault("v") is uint or int or long
-                && entry.GetValueOrDefault("d") is DataMap snapshot
-            )
+            if (entry?.GetValueOrDefault("d") is DataMap snapshot)
             {
-                version = Data.Get<uint>(entry, "v");
-                source.recover(key, version.Value, Data.Clone(snapshot));
+                // A version of another kind is the disk's damage, not another format: the snapshot is read as this
+                // version's, so that what it holds (the client id, the player's state) is kept, and written again.
+                var stored = VersionOf(entry.GetValueOrDefault("v"));
+                if (stored is null)
+                    logger.Warn(
+                        "recover(): k={0} has a version of another kind, read as {1}",
+                        key,
+                        source.PersistableVersion
+                    );
+                source.recover(key, stored ?? source.PersistableVersion, Data.Clone(snapshot));
+                version = stored;
             }
 
             logger.Debug("recover() k={0} v={1}", key, version);
@@ -68,6 +74,15 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
             Ok = false;
         }
     }
+
+    static uint? VersionOf(object? value) =>
+        value switch
+        {
+            uint version => version,
+            int version and >= 0 => (uint)version,
+            long version and >= 0 and <= uint.MaxValue => (uint)version,
+            _ => null,
+        };
 
     void SaveEntry(InternalPersistence target, Action<bool>? callback)
     {

@@ -161,11 +161,11 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        migrating = Data.Opt(blob, "mig", false);
+        migrating = blob.Stored("mig", false);
         switch (storedVersion)
         {
             case 3:
-                stateRecoveryCheckCompleted = Data.Opt(blob, "srcv", false);
+                stateRecoveryCheckCompleted = blob.Stored("srcv", false);
                 return;
             case 2:
                 stateRecoveryCheckCompleted = true;

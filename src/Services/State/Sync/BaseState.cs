@@ -19,8 +19,8 @@ public sealed class BaseState(Persistence persistence) : StateRecord(persistence
 
     public override void Load(DataMap blob)
     {
-        State = Data.Opt<DataMap?>(blob, "bs", null) ?? [];
-        ServerIsSocialConnected = Data.Opt(blob, "ssc", false);
+        State = blob.Stored<DataMap?>("bs", null) ?? [];
+        ServerIsSocialConnected = blob.Stored("ssc", false);
     }
 
     protected override DataMap Snapshot() => Data.Obj("bs", State, "ssc", ServerIsSocialConnected);

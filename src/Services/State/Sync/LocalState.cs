@@ -42,9 +42,9 @@ public sealed class LocalState(Persistence persistence) : StateRecord(persistenc
 
     public override void Load(DataMap blob)
     {
-        State = Data.Opt<DataMap?>(blob, "s", null);
-        SocialId = Data.Opt<string?>(blob, "sid", null);
-        StateVersion = Data.Opt<string?>(blob, "sv", null);
+        State = blob.Stored<DataMap?>("s", null);
+        SocialId = blob.Stored<string?>("sid", null);
+        StateVersion = blob.Stored<string?>("sv", null);
     }
 
     protected override DataMap Snapshot() => Data.Obj("s", State, "sid", SocialId, "sv", StateVersion);

@@ -26,9 +26,9 @@ public sealed class ServerUpdateState(Persistence persistence) : StateRecord(per
 
     public override void Load(DataMap blob)
     {
-        SendFullUpdate = Data.Opt(blob, "sfu", false);
+        SendFullUpdate = blob.Stored("sfu", false);
         StateDataSending = blob.GetValueOrDefault("sds");
-        RequestCounter = Data.Opt(blob, "req", 0);
+        RequestCounter = blob.Stored("req", 0);
     }
 
     protected override DataMap Snapshot() =>
