@@ -10,6 +10,7 @@ static class Attacks
         new ClubHopping(),
         new CupInflation(),
         new PostFlood(),
+        new PostTaken(),
         new SignInBlocking(),
         new ClubRules(),
         new JoinLeaveLoop(),
