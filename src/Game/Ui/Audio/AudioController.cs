@@ -39,7 +39,8 @@ public partial class AudioController : Behaviour
     {
         if (PlaySoundWithResult(sound) is not { } jingle)
             return;
-        MuteMusic(true);
+        if (GameData.MusicState)
+            MuteMusic(true);
         jingle.Ended += () =>
         {
             if (!GameData.MusicState)

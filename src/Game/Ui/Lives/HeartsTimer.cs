@@ -6,6 +6,7 @@ using Copperpot.Game.State;
 public class HeartsTimer : Behaviour
 {
     const float SECONDS_BETWEEN_SAVES = 5f;
+    const long TicksMask = 0x3FFF_FFFF_FFFF_FFFF;
 
     DateTime nextTimeEnd;
     float timeSinceLastSave;
@@ -25,9 +26,13 @@ public class HeartsTimer : Behaviour
 
     static TimeSpan Interval => TimeSpan.FromSeconds(SecondsForNextHeart());
 
+    // A stored figure that names no date, as in a damaged save, reads as never stored.
     static DateTime StoredDueTime
     {
-        get => DateTime.FromBinary(GameData.UserState.Hearts.NextHeartTimer).ToUniversalTime();
+        get =>
+            GameData.UserState.Hearts.NextHeartTimer is var stored && (stored & TicksMask) <= DateTime.MaxValue.Ticks
+                ? DateTime.FromBinary(stored).ToUniversalTime()
+                : DateTime.MinValue;
         set => GameData.UserState.Hearts.NextHeartTimer = value.ToBinary();
     }
 
