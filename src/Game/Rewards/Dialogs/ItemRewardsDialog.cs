@@ -99,13 +99,18 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
         Prestige.CanShowPrestigeLevelUp = true;
     }
 
-    /// <summary>The latest set cut short that is still to be shown; one not credited that its owner no longer owes goes.</summary>
+    /// <summary>
+    /// The latest set cut short that is still to be shown. One not credited that its owner no longer owes goes unseen,
+    /// though its owner still hears it close, so that whatever waits on it goes on.
+    /// </summary>
     Interrupted? NextOwed()
     {
         while (interrupted.TryPop(out var earlier))
         {
             if (earlier.Credited || earlier.Setup.IsStillOwed?.Invoke() != false)
                 return earlier;
+            if (earlier.Setup.OnRewardCollected is { } closed)
+                ServiceLocator.Async.OnNextFrame(closed);
         }
         return null;
     }
