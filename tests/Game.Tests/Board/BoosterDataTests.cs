@@ -31,6 +31,39 @@ public class BoosterDataTests
         );
     }
 
+    /// <summary>A delta that lengthened a balancing list past a hole: the hole is passed over, not read as a row.</summary>
+    [Fact]
+    public void Balancing_rows_that_a_delta_lengthened_past_a_hole_are_found_and_the_rest_read_the_default_row()
+    {
+        using var app = new ConfigApp(
+            ("powerupsDataBalancing", "{'data': [{'POWERUPTYPE': 'Bomb', 'UnlockLevelID': 9, 'InitialCount': 3}]}"),
+            ("boostersDataBalancing", "{'data': [{'BOOSTERID': 'Hammer', 'UnlockLevelID': 12, 'InitialCount': 2}]}")
+        );
+        app.Apply(
+            "{'powerupsDataBalancing': {'data': [null, null, {'POWERUPTYPE': 'Rainbow', 'UnlockLevelID': 20}]},"
+                + " 'boostersDataBalancing': {'data': [null, null, {'BOOSTERID': 'Whisk', 'UnlockLevelID': 30}]}}"
+        );
+        var powerups = new PowerupsDataProviderService();
+        Assert.Null(powerups.Data![1]);
+
+        Assert.Equal(
+            (9, 20, -1),
+            (
+                powerups.PowerupAvailableLevel(PowerupType.Bomb),
+                powerups.PowerupAvailableLevel(PowerupType.Rainbow),
+                powerups.PowerupAvailableLevel(PowerupType.Slicer)
+            )
+        );
+        Assert.Equal(
+            (12, 30, -1),
+            (
+                BoostersDataProvider.GetBoosterUnlockLevel(BoosterId.Hammer),
+                BoostersDataProvider.GetBoosterUnlockLevel(BoosterId.Whisk),
+                BoostersDataProvider.GetBoosterUnlockLevel(BoosterId.Grater)
+            )
+        );
+    }
+
     [Theory]
     [InlineData(PowerupType.Slicer, "Get A Rainbow And A Bomb!")]
     [InlineData(PowerupType.Bomb, "Get Two Explosive Bombs!")]

@@ -457,6 +457,36 @@ public class EventScreenTests
             Assert.True(bar.stampedImage.stampImage.Node.ActiveSelf);
         });
 
+    /// <summary>
+    /// A delta that lengthened an event's milestones past a hole: the hole is passed over, so the bar, the reward check
+    /// and the scoring of a win read the milestones that it names.
+    /// </summary>
+    [Fact]
+    public void An_events_milestones_lengthened_past_a_hole_are_scored_and_shown_without_the_hole() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("berries", EventType.COLLECT_ITEM, [1, 2]);
+            Settle(game, EventType.COLLECT_ITEM);
+            DeltaProcessor.ApplyDelta(
+                ServiceLocator.Config,
+                ConfigApp.Parse(
+                    "{'liveEventConfig': {'berries': {'rewards': [null, null, null, {'progressToComplete': 6}]}}}"
+                )
+            );
+            var collection = LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM)!;
+            Assert.Null(collection.eventData.rewards[2]);
+            (collection.eventState.Score, collection.eventState.RewardsCollected) = (6, 2);
+
+            Assert.True(collection.IsRewardAvailable());
+            collection.OnLevelWin();
+            var bar = CollectionProgressMediator.Create(440f);
+            bar.SetRewardMarkers(true);
+
+            Assert.Equal([1, 2, 6], bar.GetRewards().Select(milestone => milestone.progressToComplete));
+            Assert.Equal(2, bar.GetNextRewardIndex());
+            Assert.Equal(6, collection.Goal);
+        });
+
     [Fact]
     public void The_last_milestone_of_an_event_bar_sends_its_gift_from_the_gift_at_the_end_of_the_bar() =>
         TestGame.OnFreshMap(game =>

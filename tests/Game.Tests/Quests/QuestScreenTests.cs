@@ -611,6 +611,45 @@ public class QuestScreenTests
         });
 
     /// <summary>
+    /// A delta that lengthened the chapter's steps past a hole: the hole is passed over, so the milestones before it pay
+    /// as they did, and the step after it stands as the chapter's last.
+    /// </summary>
+    [Fact]
+    public void A_chapters_steps_lengthened_past_a_hole_pay_their_milestone_and_count_the_present_steps() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string chapter = "Chapter1";
+            DeltaProcessor.ApplyDelta(
+                ServiceLocator.Config,
+                ConfigApp.Parse(
+                    "{'episodeConfig': {'Chapter1': {'episodeRewards': [null, null, null, {'progressToComplete': 10, "
+                        + "'rewards': [{'RewardType': 'Coins', 'Amount': 900}]}]}}}"
+                )
+            );
+            var episode = ServiceLocator.Config.Get<EpisodeConfig>()[chapter];
+            Assert.Null(episode.episodeRewards[2]);
+            Assert.False(EpisodeManager.IsRewardAvailable(chapter));
+
+            GameData.Stars = 200;
+            while (EpisodeManager.GetNumQuestsCompleted(chapter) < episode.RewardSteps[0].progressToComplete)
+            {
+                game.Click("Tasks");
+                game.ClickOnUntil(() => QuestsTool.IsPlaying, "the task begins", "Accept");
+                game.ReachMap();
+            }
+            Assert.True(EpisodeManager.IsRewardAvailable(chapter));
+            var coins = GameData.Coins;
+            game.RunUntil(() => TestHost.FindButton("Tasks") is not null, 10, "the tasks button is back");
+            game.Click("Tasks");
+            game.ClickOnUntil(() => EpisodeManager.GetNumRewardsCollected(chapter) == 1, "the milestone is paid");
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the bar is through");
+
+            Assert.Equal(coins + 100, GameData.Coins);
+            Assert.False(EpisodeManager.IsRewardAvailable(chapter));
+            Assert.Equal([7, 10, 10], episode.RewardSteps.Select(step => step.progressToComplete));
+        });
+
+    /// <summary>
     /// The chapter's gift, claimed over the task list, hands the screen back to the list: the map darkens into the list's
     /// own backdrop, and never past it on the way, at a slow window's frame rate too.
     /// </summary>

@@ -1152,6 +1152,38 @@ public class RewardFlowTests
     }
 
     /// <summary>
+    /// A set cut short before its credit, whose owner has had it paid meanwhile by another showing, is neither shown nor
+    /// paid again after the next set; its owner still hears it close.
+    /// </summary>
+    [Fact]
+    public void A_set_cut_short_that_its_owner_no_longer_owes_is_dropped_after_the_next_and_heard_closing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (coins, owed, closed, chests) = (GameData.Coins, true, false, 0);
+            UIManager.OnDialogOpen += dialog => chests += dialog is ChestRewardPopup ? 1 : 0;
+            ItemRewardsDialog.Show(
+                new()
+                {
+                    RewardData = [new(RewardType.Coins, 10)],
+                    IsStillOwed = () => owed,
+                    OnRewardCollected = () => closed = true,
+                }
+            );
+            game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 10, "the first set's chest");
+
+            // As when a scene begins to load: the dialog that was cut short waits in its pool for the next set.
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            owed = false;
+            ItemRewardsDialog.Show(new() { RewardData = [new(RewardType.Coins, 5)] });
+            game.ClickOnUntil(() => closed, "the first set is heard closing", "btnClaim", "Collect");
+            game.RunFor(3);
+
+            Assert.Equal((coins + 5, 2), (GameData.Coins, chests));
+            Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
+        });
+
+    /// <summary>
     /// A set whose presentation was cut short while its decoration waited for its place, after the set had been credited
     /// with that choice, is shown again after the next set: it is not credited or counted a second time.
     /// </summary>

@@ -812,6 +812,60 @@ public class SelectionDialogTests
             Assert.False(QuestsTool.IsPlaying);
         });
 
+    /// <summary>
+    /// The map goes while a currency milestone's gift is on screen: its purchase's progress cannot outlive that map, so
+    /// the next choice of a style ends as its own does, and the milestone, still due, is paid once.
+    /// </summary>
+    [Fact]
+    public void A_currency_milestone_cut_short_by_a_change_of_scene_holds_no_later_choice_and_pays_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Record("CounterPlum").isAvailableViaTLC = true;
+            var currency = StartCurrencyEvent(game, price: 50);
+            LiveEventData.GetRewards(currency.eventData)[0].rewards = [new(RewardType.Coins, 25)];
+            (currency.eventState.Score, currency.TLCFTUESeen) = (60, 1);
+            var coins = GameData.Coins;
+            UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
+            game.RunFor(1);
+            game.Click(Stage.FindAll<TLCDecoTileMediator>().Single(tile => tile.decoId == "CounterPlum").button.Node);
+            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice opens");
+            game.RunFor(1);
+            game.Click("CounterPlum");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunUntil(
+                () => TestGame.IsOpen(Copperpot.Game.Rewards.ItemRewardsDialog.DialogId),
+                10,
+                "the milestone's gift"
+            );
+            game.RunFor(2);
+            // A badge still on its way as the map goes logs that it found no image.
+            game.AllowErrors = true;
+
+            ServiceRegistry.Get<SceneTransitionService>().LoadEmptyScene(SRScenes.MapScene.Name, null, false);
+            game.ReachMap();
+
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 20, "the gift is through");
+            Assert.Equal((1, coins + 25), (currency.eventState.RewardsCollected, GameData.Coins));
+
+            var confirmed = false;
+            GameData.Coins += 500;
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    IsEditMode = true,
+                    OnConfirm = () => confirmed = true,
+                }
+            );
+            game.RunFor(2);
+            game.Click("CounterHoney");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunUntil(() => confirmed, 10, "the next choice ends as its own does");
+        });
+
     [Fact]
     public void An_event_style_stands_on_the_offered_tile_and_the_others_on_the_plain_one() =>
         TestGame.OnFreshMap(game =>

@@ -25,6 +25,23 @@ public class PreGameOfferChoiceTests
             Assert.Null(offers.GetPromoPackage());
         });
 
+    /// <summary>A level's situations that a delta lengthened past a hole pass over the hole, as over a name not known.</summary>
+    [Fact]
+    public void A_levels_situations_lengthened_past_a_hole_still_pass_by_the_first_that_holds() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Flags("7", "NoSuchSituation");
+            DeltaProcessor.ApplyDelta(
+                ServiceLocator.Config,
+                ConfigApp.Parse("{'levelConfig': {'7': {'userStateFlags': [null, null, 'Default']}}}")
+            );
+            var offers = ServiceRegistry.Get<PromoPackageService>();
+
+            Assert.Equal(["NoSuchSituation", null!, "Default"], PromoPackageService.GetUserStateFlagsByLevel(7));
+            Assert.True(offers.IsAnyUserStateCriteriaMet(7));
+            Assert.Equal("PreGamePurchase1", offers.GetSelectedTextConstant());
+        });
+
     [Theory]
     [InlineData(3.5, false)]
     [InlineData(4.5, true)]

@@ -13,7 +13,7 @@ public static class BoostersDataProvider
     public static BoostersDataBalancingData[]? Data => ServiceLocator.Config.Get<BoostersDataBalancing>()?.data;
 
     public static BoostersDataBalancingData GetBoosterData(BoosterId id) =>
-        Array.Find(Data ?? [], row => row.BOOSTERID == id) ?? Fallback;
+        Data.Present().FirstOrDefault(row => row.BOOSTERID == id) ?? Fallback;
 
     public static int GetBoosterUnlockLevel(BoosterId id) => GetBoosterData(id).UnlockLevelID;
 

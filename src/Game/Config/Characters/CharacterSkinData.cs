@@ -54,4 +54,7 @@ public partial class CharacterSkinData : LinkedConfigData
 
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string idleAnimationStateName = "";
+
+    /// <summary>A costume whose price list names no price, the places a delta left absent passed over, costs nothing.</summary>
+    public bool IsFree => !priceToBuy.Present().Any();
 }

@@ -10,7 +10,12 @@ public partial class LiveEventData
     public static bool IsEligible(LiveEventData data) =>
         data.enabled && StoryChecks.RequirementsMet(data.startRequirements ?? []);
 
-    public static LiveEventMilestoneReward[] GetRewards(LiveEventData data) => data.rewards ?? [];
+    /// <summary>
+    /// The milestones without the places that a delta left absent. Such holes lie only past the milestones that stood
+    /// before that delta, so the collected count keeps pointing at the same milestones.
+    /// </summary>
+    public static LiveEventMilestoneReward[] GetRewards(LiveEventData data) =>
+        data.rewards is { } rewards && Array.IndexOf(rewards, null) < 0 ? rewards : [.. data.rewards.Present()];
 
     public static void GrantRewards(LiveEventData data, Action? callback)
     {

@@ -27,6 +27,13 @@ public partial class EpisodeData : LinkedConfigData
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ProgressReward[] episodeRewards = [];
 
+    /// <summary>
+    /// The reward steps without the places that a delta left absent, which name no step. Such holes lie only past the
+    /// steps that stood before that delta, so the collected count keeps pointing at the same steps.
+    /// </summary>
+    public ProgressReward[] RewardSteps =>
+        Array.IndexOf(episodeRewards, null) < 0 ? episodeRewards : [.. episodeRewards.Present()];
+
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RewardType featuredRewardType;
 

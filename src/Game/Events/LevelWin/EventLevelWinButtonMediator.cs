@@ -3,6 +3,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -58,7 +59,10 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
         timerText?.SetTimer(GetActiveEventTimeRemaining());
         totalScoreText?.Node.SetActive(false);
         totalScoreText?.Text = "";
-        if (!liveEventConfig.TryGetValue(GetActiveEvent(), out var record) || record.rewards is not [_, ..] milestones)
+        if (
+            !liveEventConfig.TryGetValue(GetActiveEvent(), out var record)
+            || LiveEventData.GetRewards(record) is not [_, ..] milestones
+        )
             return;
         var state = LiveEventManager.SavedEvents.GetEventState(record.id);
         var milestone = milestones[Math.Clamp(state.RewardsCollected, 0, milestones.Length - 1)];
@@ -99,7 +103,10 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
         isEventButtonEnabled = false;
         eventButton.Interactable = false;
         timerContainer?.SetActive(false);
-        if (liveEventConfig.TryGetValue(GetActiveEvent(), out var record) && record.rewards is [_, ..] milestones)
+        if (
+            liveEventConfig.TryGetValue(GetActiveEvent(), out var record)
+            && LiveEventData.GetRewards(record) is [_, ..] milestones
+        )
         {
             var state = LiveEventManager.SavedEvents.GetEventState(record.id);
             if (levelWon)
@@ -196,7 +203,10 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
     /// <summary>The saved score and the target of the milestone it counts toward.</summary>
     (long Score, int Target)? Progress()
     {
-        if (!liveEventConfig.TryGetValue(GetActiveEvent(), out var record) || record.rewards is not [_, ..] milestones)
+        if (
+            !liveEventConfig.TryGetValue(GetActiveEvent(), out var record)
+            || LiveEventData.GetRewards(record) is not [_, ..] milestones
+        )
             return null;
         var state = LiveEventManager.SavedEvents.GetEventState(record.id);
         return (state.Score, milestones[Math.Min(state.RewardsCollected, milestones.Length - 1)].progressToComplete);

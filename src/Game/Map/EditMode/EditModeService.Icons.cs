@@ -43,6 +43,10 @@ partial class EditModeService
         // Nothing listens to the store and the events while the map is away.
         mapObjectsAvailableViaStore = mapObjectsAvailableViaLiveEvents = null;
         IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = false;
+        // A purchase's progress runs on the bar of the map that it was made on and ends with that map, so that no later
+        // choice waits for it; a milestone that it reached is still due and paid by the new map's bar.
+        if (CurrencyEvent is { EventProgressFlowDone: false } currency)
+            (currency.EventProgressFlowDone, currency.OnEventProgressSequenceComplete) = (true, null);
         TryShowNotification();
     }
 

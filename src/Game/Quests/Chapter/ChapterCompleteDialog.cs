@@ -68,7 +68,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
             ShowReward();
     }
 
-    RewardData[] LastStepRewards => CurrentEpisodeData.episodeRewards.LastOrDefault()?.rewards ?? [];
+    RewardData[] LastStepRewards => CurrentEpisodeData.RewardSteps.LastOrDefault()?.rewards ?? [];
 
     /// <summary>Lays out the last step's rewards, the decorations aside for their own dialog, prestige first.</summary>
     void ShowReward()
@@ -163,7 +163,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         // Counted in the same save as the credit, so that a game stopped before the episode is finished does not show
         // and pay the final step again.
         var progress = GameData.UserState.EpisodeManagerState.GetEpisodeState(currentEpisodeId);
-        progress.RewardsCollected = Math.Max(progress.RewardsCollected, CurrentEpisodeData.episodeRewards.Length);
+        progress.RewardsCollected = Math.Max(progress.RewardsCollected, CurrentEpisodeData.RewardSteps.Length);
         GameData.UserState.ChapterRewardsPending = false;
         ChatRendererController.Instance.ResetCharacter();
         effects.SetActive(false);

@@ -80,7 +80,7 @@ public partial class DayProgressMediator : RewardProgressBase
     public override int GetNextRewardIndex() =>
         GetCollectedRewardsCount() < GetRewards().Length ? GetCollectedRewardsCount() : -1;
 
-    public override ProgressReward[] GetRewards() => Episode.episodeRewards;
+    public override ProgressReward[] GetRewards() => Episode.RewardSteps;
 
     public override int GetCollectedRewardsCount() => EpisodeManager.GetNumRewardsCollected(latestChapter);
 

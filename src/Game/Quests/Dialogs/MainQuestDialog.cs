@@ -190,7 +190,7 @@ public partial class MainQuestDialog : BaseQuestDialog
 
         var chapter = Episodes.GetActiveChapterEpisodeData();
         var prize = chapter
-            .episodeRewards.LastOrDefault()
+            .RewardSteps.LastOrDefault()
             ?.rewards.FirstOrDefault(reward => reward.RewardType == RewardType.MapObject);
         if (prize is null)
         {

@@ -30,7 +30,7 @@ partial class EpisodeManager
 
     public static RewardVisual GetNextRewardVisual(string episodeId) =>
         Episodes.TryGetValue(episodeId, out var episode)
-        && episode.episodeRewards.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is { } next
+        && episode.RewardSteps.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is { } next
             ? next.rewardVisual
             : RewardVisual.Purple;
 
@@ -42,7 +42,7 @@ partial class EpisodeManager
     public void finishQuestsUntillNextReward(string episodeId)
     {
         var episode = Episodes[episodeId];
-        if (episode.episodeRewards.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is not { } next)
+        if (episode.RewardSteps.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is not { } next)
             return;
         var last = int.Min(next.progressToComplete, episode.questIds.Length - 1);
         for (var index = GetNumQuestsCompleted(episodeId); index <= last; index++)
@@ -52,7 +52,7 @@ partial class EpisodeManager
     /// <summary>The last reward, which completes the episode, never counts.</summary>
     public static bool IsRewardAvailable(string episodeId) =>
         Episodes[episodeId]
-            .episodeRewards.SkipLast(1)
+            .RewardSteps.SkipLast(1)
             .Skip(GetNumRewardsCollected(episodeId))
             .Any(step => GetNumQuestsCompleted(episodeId) >= step.progressToComplete);
 

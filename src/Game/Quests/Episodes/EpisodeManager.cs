@@ -120,7 +120,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
             if (GetNumQuestsCompleted(episodeId) > 2 * episode.questIds.Length / 3)
                 DownloadBundlesForEpisodes(DependentsOf(episodeId));
         }
-        else if (state.RewardsCollected >= episode.episodeRewards.Length)
+        else if (state.RewardsCollected >= episode.RewardSteps.Length)
         {
             // The chapter's own flow finishes it once its dialog is through; a game stopped before then finishes it here.
             if (!waitingToCollectChapterRewards)
@@ -325,7 +325,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     static void KeepLastStepDecorations(EpisodeData episode)
     {
         var state = Saved.GetEpisodeState(episode.id);
-        var decorations = episode.episodeRewards.LastOrDefault()?.rewards.Decorations() ?? [];
+        var decorations = episode.RewardSteps.LastOrDefault()?.rewards.Decorations() ?? [];
         if (state.DecorationsCollected || decorations.Count == 0)
             return;
         List<RewardData> owed =

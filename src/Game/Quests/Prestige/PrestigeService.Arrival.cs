@@ -33,8 +33,8 @@ partial class PrestigeService
     public static int GetPendingChapterPrestigePoints()
     {
         var active = EpisodeManager.Instance.GetActiveChapterEpisodeData();
-        var collected = active.episodeRewards.Take(EpisodeManager.GetNumRewardsCollected(active.id));
-        return Total(collected.Present().SelectMany(step => step.rewards.Present()), RewardType.PrestigePoints)
+        var collected = active.RewardSteps.Take(EpisodeManager.GetNumRewardsCollected(active.id));
+        return Total(collected.SelectMany(step => step.rewards.Present()), RewardType.PrestigePoints)
             + active.RequiredEpisodesToStart.Sum(id => PointsUpTo(ServiceLocator.Config.Get<EpisodeConfig>()[id]));
     }
 
@@ -52,7 +52,7 @@ partial class PrestigeService
         rewards.Where(reward => reward.RewardType == type).Sum(reward => reward.RewardAmount);
 
     static int PointsUpTo(EpisodeData episode) =>
-        Total(episode.episodeRewards.Present().SelectMany(step => step.rewards.Present()), RewardType.PrestigePoints)
+        Total(episode.RewardSteps.SelectMany(step => step.rewards.Present()), RewardType.PrestigePoints)
         + episode.RequiredEpisodesToStart.Sum(id => PointsUpTo(ServiceLocator.Config.Get<EpisodeConfig>()[id]));
 
     static void RestoreBonuses()

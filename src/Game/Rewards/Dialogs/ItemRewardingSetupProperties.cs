@@ -17,6 +17,12 @@ public class ItemRewardingSetupProperties
     /// or at the end), so that a caller may count the rewards as given in the same save as the credit, rather than after.
     /// </summary>
     public Action? OnRewardsApplied;
+
+    /// <summary>
+    /// Asked as the set is credited, and of a set cut short before its credit as it is to be shown again: a set that its
+    /// owner no longer owes, as when another showing of the same milestone paid it meanwhile, pays nothing.
+    /// </summary>
+    public Func<bool>? IsStillOwed;
     public Action? OnCollectPressed;
 
     /// <summary>Called as the chest's rewards set off for their counters, once the HUD stands to take them.</summary>

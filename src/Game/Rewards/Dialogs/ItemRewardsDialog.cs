@@ -92,11 +92,27 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     public override void OnClose()
     {
         OutgameHudStateManager.Release(DialogId);
-        if (interrupted.TryPop(out var earlier))
+        if (NextOwed() is { } earlier)
             ServiceLocator.Async.OnNextFrame(() =>
                 UIManager.Instance.OpenDialog<ItemRewardsDialog>(DialogId, false, dialog => dialog.Resume(earlier))
             );
         Prestige.CanShowPrestigeLevelUp = true;
+    }
+
+    /// <summary>
+    /// The latest set cut short that is still to be shown. One not credited that its owner no longer owes goes unseen,
+    /// though its owner still hears it close, so that whatever waits on it goes on.
+    /// </summary>
+    Interrupted? NextOwed()
+    {
+        while (interrupted.TryPop(out var earlier))
+        {
+            if (earlier.Credited || earlier.Setup.IsStillOwed?.Invoke() != false)
+                return earlier;
+            if (earlier.Setup.OnRewardCollected is { } closed)
+                ServiceLocator.Async.OnNextFrame(closed);
+        }
+        return null;
     }
 
     void Resume(Interrupted earlier)
@@ -268,8 +284,12 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
         GameData.LockInPrestigeLevel();
     }
 
-    void Credit(List<RewardData> rewards) =>
-        RewardProvider.ApplyRewardToUser(rewards, setup.AnalyticsBundleId, setup.AnalyticsPrefix);
+    /// <summary>A set that its owner no longer owes, as when another showing of the same milestone paid it, pays nothing.</summary>
+    void Credit(List<RewardData> rewards)
+    {
+        if (setup.IsStillOwed?.Invoke() != false)
+            RewardProvider.ApplyRewardToUser(rewards, setup.AnalyticsBundleId, setup.AnalyticsPrefix);
+    }
 
     void Complete()
     {

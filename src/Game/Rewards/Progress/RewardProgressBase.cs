@@ -143,6 +143,7 @@ public abstract partial class RewardProgressBase : BaseUI
             var start = GetGiftboxStartPositionForRewardProgress(milestone.progressToComplete);
             ServiceRegistry.Get<MidChapterGifts>().GiftboxStartPosition = new(start.X, start.Y);
             var counted = false;
+            var collected = GetCollectedRewardsCount();
             var setup = new ItemRewardingSetupProperties
             {
                 RewardData = [.. milestone.rewards],
@@ -154,20 +155,25 @@ public abstract partial class RewardProgressBase : BaseUI
                 skipCameraPanToStartPosition = skipCameraPanToStartPosition,
                 // The milestone counts as collected with its credit, so that a stop while a decoration is placed or
                 // during the prestige flow cannot pay it again; its marker and the next milestone wait for the close.
-                OnRewardsApplied = () =>
-                {
-                    IncrementReward();
-                    counted = true;
-                },
+                OnRewardsApplied = Count,
                 OnRewardCollected = () =>
                 {
-                    if (!counted)
-                        IncrementReward();
+                    Count();
                     TickCollectedMarkers();
                     AwardPendingRewards();
                 },
+                // Two bars may offer one milestone, as the map's and the event's dialog's on a new map, or a bar shown
+                // again after its gift was cut short: the first to credit it counts it, and the other pays nothing.
+                IsStillOwed = () => GetCollectedRewardsCount() == collected,
             };
             ItemRewardsDialog.Show(setup, discoveryObjectId);
+
+            void Count()
+            {
+                if (!counted && GetCollectedRewardsCount() == collected)
+                    IncrementReward();
+                counted = true;
+            }
         }
     }
 

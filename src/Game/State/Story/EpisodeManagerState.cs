@@ -113,7 +113,7 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
                 && number < currentChapter
                 && GetEpisodeStateData(episode.id, episodes) is { } earlier
             )
-                EpisodeState.FillConverted(earlier, completed: true, episode.episodeRewards.Length);
+                EpisodeState.FillConverted(earlier, completed: true, episode.RewardSteps.Length);
         }
         if (
             config.TryGetValue(ChapterId(currentChapter), out var current)

@@ -12,7 +12,7 @@ public sealed class PowerupsDataProviderService : BaseService
     public PowerupsDataBalancingData[]? Data => ServiceLocator.Config.Get<PowerupsDataBalancing>()?.data;
 
     public PowerupsDataBalancingData GetPowerupData(PowerupType type) =>
-        Array.Find(Data ?? [], row => row.POWERUPTYPE == type) ?? fallback;
+        Data.Present().FirstOrDefault(row => row.POWERUPTYPE == type) ?? fallback;
 
     public int PowerupAvailableLevel(PowerupType type) => GetPowerupData(type).UnlockLevelID;
 

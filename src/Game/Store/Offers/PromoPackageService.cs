@@ -51,7 +51,7 @@ public class PromoPackageService : BaseService
     {
         var flags = GetFlagsInfo();
         var passed = GetUserStateFlagsByLevel(level)
-            .FirstOrDefault(name => flags.TryGetValue(name, out var flag) && flag.Criteria());
+            .FirstOrDefault(name => name is not null && flags.TryGetValue(name, out var flag) && flag.Criteria());
         currentUserFlagSelected = passed ?? currentUserFlagSelected;
         return passed != null;
     }

@@ -53,7 +53,7 @@ public partial class PremiumCostumeService : SingletonService<PremiumCostumeServ
                 )
                     continue;
                 States.UnlockCostume(character.id, skinId);
-                if (skin.priceToBuy.Length == 0)
+                if (skin.IsFree)
                     States.PurchaseSkin(character.id, skinId);
             }
         }

@@ -31,6 +31,20 @@ public class PremiumCostumeServiceTests
             Assert.True(States.IsSkinOwned("Protagonist", "Mira"));
         });
 
+    /// <summary>A price list of holes only, as a delta that failed part-way leaves a free costume's, names no price.</summary>
+    [Fact]
+    public void A_costume_whose_price_list_holds_only_holes_is_free_and_given_away_with_its_unlock() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Skin("HattieGarden").priceToBuy = [null!, null!];
+            (GameData.Gold, GameData.Silver) = (0, 0);
+
+            Service.InitUnlockedCostumes();
+
+            Assert.True(States.IsSkinOwned("Owner", "HattieGarden"));
+            Assert.Equal((0, 0), (GameData.Gold, GameData.Silver));
+        });
+
     [Fact]
     public void The_service_unlocks_what_is_due_when_it_is_made_but_only_once_the_store_exists() =>
         TestGame.OnFreshMap(game =>

@@ -221,7 +221,7 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
         foreach (var costume in costumesList)
         {
             States.UnlockCostume(characterId, costume);
-            if (Skins.Find(costume)?.priceToBuy is null or [])
+            if (Skins.Find(costume)?.IsFree ?? true)
                 States.PurchaseSkin(characterId, costume);
         }
     }
@@ -236,7 +236,7 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
             characterConfiguration.characterAnimationKey = skin.skinPurchaseAnimationKey;
 
         var service = PremiumCostumeService.Instance;
-        var free = skin?.priceToBuy is null or [];
+        var free = skin?.IsFree ?? true;
         if (!free && !(service.CanPurchaseCostume(skinId) && service.PurchaseCostume(skinId)))
         {
             if (!States.IsSkinOwned(characterId, skinId))
