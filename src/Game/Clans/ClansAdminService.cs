@@ -79,15 +79,21 @@ public class ClansAdminService : BaseService, IDisposable
         );
     }
 
-    public void UpdatePrestige(int prestigeLevel)
+    /// <param name="onFailure">Runs when either record could not be told, so that the caller can try again later.</param>
+    public void UpdatePrestige(int prestigeLevel, Action? onFailure = null)
     {
         if (CurrentClan is not { } clan)
             return;
-        clan.update(UserId, Data.Obj("prestige", prestigeLevel), _ => { }, error => ClanDebug.LogError(error.Message));
+        void Failed(APIError error)
+        {
+            ClanDebug.LogError(error.Message);
+            onFailure?.Invoke();
+        }
+        clan.update(UserId, Data.Obj("prestige", prestigeLevel), _ => { }, Failed);
         (displayManager as AsyncOpDisplayManager)?.ChangeDisplayData(
             Data.Obj("prestige", prestigeLevel),
             _ => { },
-            error => ClanDebug.LogError(error.Message)
+            Failed
         );
     }
 

@@ -394,6 +394,29 @@ public sealed class PopupTests
         return app;
     }
 
+    [Fact]
+    public void A_close_action_that_throws_still_ends_its_pop_up_and_lets_the_next_show()
+    {
+        using var app = Start();
+        app.Host.AllowErrors = true;
+        var faulty = Request("faulty");
+        faulty.CloseActions = [() => throw new InvalidOperationException("a caller's fault")];
+        Queue.Enqueue(faulty);
+        Queue.ForceEnqueue(Request("next", 1));
+        app.Host.RunFor(1);
+
+        try
+        {
+            app.Back();
+            app.Host.RunFor(1);
+        }
+        catch (InvalidOperationException) { }
+        app.Host.RunFor(1);
+
+        Assert.Equal(["faulty", "next"], story);
+        Assert.Equal("next", ((GenericPopupConfig)Queue.CurrentPopup!.PopupConfig).title);
+    }
+
     GenericPopupConfig Request(
         string title,
         int type = 0,

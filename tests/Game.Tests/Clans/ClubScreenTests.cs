@@ -401,6 +401,39 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_prestige_push_that_fails_is_sent_again_at_the_next_opening_of_the_club_home() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            GameData.PrestigeLevel = 3;
+            JoinFirstExploredClub(game);
+            game.RunUntil(() => admin.PlayerInClan, 20, "the membership");
+            game.AllowErrors = true;
+            game.Link.Fault = LinkFault.Down;
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
+            game.RunFor(3);
+            Assert.Null(OwnPrestige(admin));
+
+            game.Link.Fault = LinkFault.None;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var before = game
+                .Link.BodiesOf("aOp")
+                .Count(body => body.Contains("clan.updatePlayer", StringComparison.Ordinal));
+            UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home again");
+            game.RunFor(2);
+
+            Assert.True(
+                game.Link.BodiesOf("aOp").Count(body => body.Contains("clan.updatePlayer", StringComparison.Ordinal))
+                    > before,
+                "the prestige was not pushed again"
+            );
+            Assert.Equal(3, OwnPrestige(admin));
+        });
+
+    [Fact]
     public void The_open_club_info_shows_an_edit_of_the_club_once_its_record_has_it() =>
         Fresh.Run(() =>
         {

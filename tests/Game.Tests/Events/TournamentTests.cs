@@ -435,6 +435,32 @@ public class TournamentTests
         });
 
     [Fact]
+    public void A_listener_that_throws_on_the_event_list_stops_neither_the_next_fetch_nor_the_minute_cycle() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var service = PvPEventsService.Instance;
+            game.RunFor(1);
+            var refreshed = 0;
+            void Throws()
+            {
+                service.OnEventsRefreshed -= Throws;
+                throw new InvalidOperationException("a listener's fault");
+            }
+            service.OnEventsRefreshed += Throws;
+
+            Assert.Throws<InvalidOperationException>(() =>
+            {
+                service.RefreshEvents();
+                game.RunFor(1);
+            });
+
+            Assert.False(service.refreshing);
+            service.OnEventsRefreshed += () => refreshed++;
+            game.RunFor(PvPEventsService.REFRESH_TIME_DELAY + 1);
+            Assert.True(refreshed >= 1, "the list was never fetched again");
+        });
+
+    [Fact]
     public void An_event_the_server_does_not_know_is_asked_about_once_and_its_rewards_are_never_sent_for() =>
         TestGame.OnFreshMap(game =>
         {

@@ -100,10 +100,17 @@ public abstract class AbstractPopup<T> : CanvasView, IPopup
     {
         // Announcing the close may hand this view to the next request.
         var closed = Config;
-        (affirmativeClick ? closed.AffirmativeActions : closed.CloseActions)?.ForEach(action => action());
-        Dispose();
-        Announce<PopupClosedEvent>();
-        if (!closed.UsePooling)
-            Node.Destroy();
+        try
+        {
+            (affirmativeClick ? closed.AffirmativeActions : closed.CloseActions)?.ForEach(action => action());
+        }
+        finally
+        {
+            // A caller's action that fails must not keep the queue waiting on this pop-up for good.
+            Dispose();
+            Announce<PopupClosedEvent>();
+            if (!closed.UsePooling)
+                Node.Destroy();
+        }
     }
 }

@@ -101,7 +101,8 @@ public class ClansHomeDialog : ClansTabbedDialog
         )
         {
             (lastClanId, lastPrestigeLevel) = (club.id, GameData.PrestigeLevel);
-            adminService.UpdatePrestige(GameData.PrestigeLevel);
+            // A push that did not arrive is made again at the next opening.
+            adminService.UpdatePrestige(GameData.PrestigeLevel, () => lastClanId = null);
         }
     }
 

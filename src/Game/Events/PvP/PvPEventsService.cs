@@ -100,8 +100,9 @@ public class PvPEventsService : SingletonService<PvPEventsService>
     public void RefreshEvents()
     {
         asyncService.Stop(refreshTimer);
-        GetEventsFromZR();
+        // The next round is set before this one's reply, which can come at once and reach a listener that throws.
         refreshTimer = asyncService.AfterDelay(REFRESH_TIME_DELAY, RefreshEvents);
+        GetEventsFromZR();
     }
 
     public PvPEvent? GetEvent(string eventId) => validEvents.GetValueOrDefault(eventId);
@@ -310,28 +311,15 @@ public class PvPEventsService : SingletonService<PvPEventsService>
         Client.getEvents(
             reply =>
             {
-                networkAvailable = succesfullyRefreshedEvents = true;
-                if (reply.GetValueOrDefault(EVENTS_KEY) is DataMap events)
+                try
                 {
-                    foreach (var (eventId, value) in events)
-                    {
-                        if (value is not DataMap data)
-                            continue;
-                        var listed = validEvents[eventId] = PvPEvent.FromObject(eventId, data);
-                        if (SavedEvents.GetEventStateForIdIfExists(eventId) is not { } saved)
-                            continue;
-                        if (
-                            HasSyncedGroupForEvent(eventId)
-                            && listed.CanCalculateRewards
-                            && !finalRewards.ContainsKey(eventId)
-                        )
-                            CalculateRewardForEvent(eventId);
-                        else if (saved.Score >= 1 && !listed.IsPastEndTime)
-                            SyncUserGroupForEvent(eventId);
-                    }
+                    ListReceived(reply);
                 }
-                OnEventsRefreshed?.Invoke();
-                refreshing = false;
+                finally
+                {
+                    // Whatever a listener does, the list can be asked for again.
+                    refreshing = false;
+                }
             },
             _ =>
             {
@@ -339,6 +327,27 @@ public class PvPEventsService : SingletonService<PvPEventsService>
                 CheckConnection();
             }
         );
+    }
+
+    void ListReceived(DataMap reply)
+    {
+        networkAvailable = succesfullyRefreshedEvents = true;
+        if (reply.GetValueOrDefault(EVENTS_KEY) is DataMap events)
+        {
+            foreach (var (eventId, value) in events)
+            {
+                if (value is not DataMap data)
+                    continue;
+                var listed = validEvents[eventId] = PvPEvent.FromObject(eventId, data);
+                if (SavedEvents.GetEventStateForIdIfExists(eventId) is not { } saved)
+                    continue;
+                if (HasSyncedGroupForEvent(eventId) && listed.CanCalculateRewards && !finalRewards.ContainsKey(eventId))
+                    CalculateRewardForEvent(eventId);
+                else if (saved.Score >= 1 && !listed.IsPastEndTime)
+                    SyncUserGroupForEvent(eventId);
+            }
+        }
+        OnEventsRefreshed?.Invoke();
     }
 
     void Succeeded(string eventId)

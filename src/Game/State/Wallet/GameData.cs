@@ -13,6 +13,9 @@ public static partial class GameData
     public const string DAILY_REWARD_LATEST_TICK_KEY = "DailyRewardLatestTick";
     public const int DAILY_REWARD_LEVEL_UNLOCK = 10;
 
+    /// <summary>The rendering layer of interface objects.</summary>
+    public const int UI_LAYER = 5;
+
     const string MUSIC_PATH = "music";
     const string SOUND_PATH = "sound";
     const string SHOW_COSTUME_IN_CUTSCENE_PATH = "showcostumeincurscene";
