@@ -30,6 +30,25 @@ public class IntroTests
             Assert.NotNull(Stage.FindNode("Film"));
         });
 
+    [Fact]
+    public void Accept_pressed_twice_accepts_the_terms_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.AtTerms();
+            var accepted = 0;
+            void Count() => accepted++;
+            ServiceLocator.EventDispatcher.AddEventHandler<NewTOSAccepted>(Count);
+            var accept = TestGame.FindButton("TOS_Accept")!.Node;
+
+            game.Click(accept);
+            game.RunFor(0.05);
+            game.Click(accept);
+            game.RunFor(1);
+
+            ServiceLocator.EventDispatcher.RemoveEventHandler<NewTOSAccepted>(Count);
+            Assert.Equal(1, accepted);
+        });
+
     /// <summary>
     /// The intro waits for the terms, whose dialog only accepting closes; one that a scene change takes away
     /// unaccepted is asked again on the map, or the new player would wait on the title for good.

@@ -26,6 +26,7 @@ public class PurchaseTests
             PurchasePopup.staticRewardsCache = [new(RewardType.Life, 3)];
 
             var request = Ask(game, shown);
+            var paidFrom = UnixTime.GetUnixTime();
             game.Click("PurchaseConfirm_Buy");
             game.RunFor(0.5);
 
@@ -36,7 +37,8 @@ public class PurchaseTests
                 ["Coins 1234", "Hammer 2"],
                 PurchasePopup.staticRewardsCache.Select(reward => $"{reward.RewardType} {reward.Amount}")
             );
-            Assert.NotEqual(0L, TestGame.User.HasPaid);
+            // The time of the first payment, in seconds.
+            Assert.InRange(TestGame.User.HasPaid, paidFrom, UnixTime.GetUnixTime());
             Assert.Single(TestGame.User.PurchaseHistory.AllPurchases(), purchase => purchase.sku == Pouch);
             Assert.Empty(TestGame.User.PendingPurchases.Ids);
             Assert.False(request.IsAlive);

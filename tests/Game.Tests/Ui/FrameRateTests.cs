@@ -7,7 +7,7 @@ using Copperpot.Game.Ui;
 public class FrameRateTests
 {
     [Fact]
-    public void An_idle_player_gets_the_inactive_rate_and_a_suspension_holds_until_the_idle_rules_want_another_rate() =>
+    public void An_idle_player_gets_the_inactive_rate_read_at_the_start_and_a_suspension_holds_until_the_idle_rules_want_another_rate() =>
         TestGame.OnFreshMap(game =>
         {
             var performance = ServiceLocator.Config.Get<PerformanceConfig>();
@@ -17,6 +17,10 @@ public class FrameRateTests
             new Node("FrameRate").With(selector);
 
             game.RunFor(1);
+            Assert.Equal(15, Clock.TargetFrameRate);
+            // The rates stand as the selector started with them.
+            performance.inactiveFrameRate = 30;
+            game.RunFor(0.2);
             Assert.Equal(15, Clock.TargetFrameRate);
 
             selector.Suspend(60);

@@ -139,6 +139,22 @@ public sealed class ArchiveConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_transform_whose_file_is_gone_starts_on_the_base_and_the_next_redeem_fetches_it_again()
+    {
+        Start();
+        Assert.Equal(Changed, Poll("{'token':'T'}"));
+        host.RunFor(10);
+        File.Delete(Path.Combine(Disk.SaveFolder, OldBase + "T"));
+        host.AllowErrors = true;
+
+        Start();
+
+        Assert.Equal(Plain, Rules);
+        Assert.Equal(Changed, Poll("{'token':'T'}"));
+        Assert.Equal(Tuned, Rules);
+    }
+
+    [Fact]
     public void A_download_held_up_by_another_holder_of_its_file_leaves_the_file_and_lets_the_next_redeem_run()
     {
         Start();

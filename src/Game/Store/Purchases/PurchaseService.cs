@@ -168,7 +168,7 @@ public static class PurchaseService
             PurchaseFulfiller.FulfillPurchase(sku, PurchaseFulfiller.RewardsOf(models));
             pending.MarkCredited(id);
         }
-        User.HasPaid = UnixTime.GetUnixTimeInMilliseconds();
+        User.HasPaid = UnixTime.GetUnixTime();
         ServiceLocator.EventDispatcher.Dispatch<PurchaseSuccessEvent>(notice =>
             (notice.item, notice.TransactionID, notice.request) = (new() { sku = sku, rewards = models }, id, request)
         );

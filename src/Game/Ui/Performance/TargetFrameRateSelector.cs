@@ -10,7 +10,12 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
 {
     const int FixedFrameRate = 60;
 
-    PerformanceConfig? config;
+    int maxFrameRate;
+    int inactiveFrameRate;
+    float secondsToInactiveFrameRate;
+    int throttledFrameRate;
+    string[] throttledScenes = [];
+    bool initialized;
     float secondsSinceLastInput;
     bool throttle;
     bool suspended;
@@ -58,16 +63,16 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
 
     protected override void OnFrame()
     {
-        if (config == null || suspended)
+        if (!initialized || suspended)
             return;
 
         secondsSinceLastInput = Input.TouchCount > 0 ? 0f : secondsSinceLastInput + Clock.DeltaTime;
         if (Input.TouchCount > 0)
-            SetTargetFrameRate(config.maxFrameRate);
-        else if (secondsSinceLastInput >= config.secondsToInactiveFrameRate)
-            SetTargetFrameRate(config.inactiveFrameRate);
+            SetTargetFrameRate(maxFrameRate);
+        else if (secondsSinceLastInput >= secondsToInactiveFrameRate)
+            SetTargetFrameRate(inactiveFrameRate);
         else if (throttle)
-            SetTargetFrameRate(config.throttledFrameRate);
+            SetTargetFrameRate(throttledFrameRate);
     }
 
     protected override void OnDisabled() => Stage.ActiveSceneChanged -= OnActiveSceneChanged;
@@ -76,8 +81,16 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
     {
         if (ServiceLocator.Config.Get<PerformanceConfig>() is { enableFrameRateThrottle: true } performance)
         {
-            config = performance;
+            // The rates are taken once, as the game starts.
+            (maxFrameRate, inactiveFrameRate, secondsToInactiveFrameRate, throttledFrameRate) = (
+                performance.maxFrameRate,
+                performance.inactiveFrameRate,
+                performance.secondsToInactiveFrameRate,
+                performance.throttledFrameRate
+            );
+            throttledScenes = [.. performance.throttledScenes];
             targetFrameRate = Clock.TargetFrameRate;
+            initialized = true;
             Stage.ActiveSceneChanged += OnActiveSceneChanged;
         }
         else
@@ -89,8 +102,8 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
 
     void OnActiveSceneChanged(Scene previous, Scene next)
     {
-        throttle = config!.throttledScenes.Contains(next.Name);
+        throttle = throttledScenes.Contains(next.Name);
         if (!throttle)
-            SetTargetFrameRate(config.maxFrameRate);
+            SetTargetFrameRate(maxFrameRate);
     }
 }

@@ -39,10 +39,10 @@ partial class AbstractConfigurationV2
                     logger.Info("onCachedCB: Moving {0} to {1}", CachedToken, path);
                     cache.Move(CachedToken, path, overwrite: false);
                 }
-                xformArchive = Open(path);
+                xformArchive = OpenOrForget(path, () => CachedToken = null);
             }
             if (CachedWhitelist is not (null or ZERO_FPNAME))
-                whitelistArchive = Open(CachedWhitelist);
+                whitelistArchive = OpenOrForget(CachedWhitelist, () => CachedWhitelist = null);
 
             onConfigurationChange();
             return true;
@@ -58,6 +58,24 @@ partial class AbstractConfigurationV2
         {
             logger.Debug("onCachedCB: Opening {0}", path);
             return new ConfigArchive(cache, path);
+        }
+
+        // A game stopped between replacing an archive and saving the record that names it, or a cache cleared by
+        // hand, leaves a name without its archive. The base still stands on its own, so the start goes on without
+        // it and the next redeem that names it downloads it again.
+        ConfigArchive? OpenOrForget(string path, Action forget)
+        {
+            try
+            {
+                return Open(path);
+            }
+            catch (Exception e)
+            {
+                logger.Warn("onCachedCB: {0} cannot be opened and is forgotten: {1}", path, e.Message);
+                forget();
+                Flush();
+                return null;
+            }
         }
     }
 
