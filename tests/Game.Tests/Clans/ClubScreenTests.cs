@@ -364,6 +364,44 @@ public class ClubScreenTests
             Assert.Empty(looks);
         });
 
+    /// <summary>
+    /// A club notice waits for a name from the lookup; when the name comes, the pill around it grows in the same frame
+    /// rather than drawing the name across the notice's age for one.
+    /// </summary>
+    [Fact]
+    public void A_club_notice_whose_name_arrives_late_never_draws_it_across_its_age() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            JoinFirstExploredClub(game);
+
+            var named = 0;
+            var squeezed = new List<string>();
+            for (var frame = 0; frame < 600; frame++)
+            {
+                game.Step();
+                if (UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId) is not { } home)
+                    continue;
+                var chat = (ClansActivityTab)home.tabs[0].content;
+                foreach (var view in chat.chatScroller.Views)
+                {
+                    if (
+                        view.Get<ClansChatRow>() is not { senderLabel: { Text.Length: > 0 } name } row
+                        || row.GetType() != typeof(ClansChatRow)
+                        || !view.ActiveInHierarchy
+                    )
+                        continue;
+                    named++;
+                    var room = ((RectNode)name.Node).Size.X;
+                    if (room + 1f < name.PreferredWidth)
+                        squeezed.Add($"frame {frame}: '{name.Text}' in {room:0} of {name.PreferredWidth:0}");
+                }
+            }
+
+            Assert.True(named > 0, "no notice was named");
+            Assert.Empty(squeezed);
+        });
+
     static int? OwnPrestige(ClansAdminService admin) =>
         admin.CurrentClan?.players.GetValueOrDefault(admin.UserId) is DataMap member
             ? Data.Opt<int?>(member, "prestige", null)

@@ -124,6 +124,10 @@ public class ClansChatRow : BaseUI
             format,
             [.. parts.Select(part => (object?)part.Text)]
         );
+        // Names come in a batch answer that can land after the frame's layout, which would draw the new label one
+        // frame over the age and the bubble's rim before its row grows to hold it.
+        if (Node is RectNode { ActiveInHierarchy: true } row)
+            UiLayout.RebuildNow(row);
     }
 
     public void SetPrestige()
