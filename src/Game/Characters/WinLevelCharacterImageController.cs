@@ -26,17 +26,9 @@ public class WinLevelCharacterImageController : Behaviour
         private set => Registered.Value = value;
     }
 
-    /// <summary>
-    /// The cook comes in to cheer once the finale that turns the moves left into power-ups is over and the board
-    /// leaves, so that she never stands over the pieces that it plays on.
-    /// </summary>
-    public void ShowAfterDelay(Vector2 offset = default) => StartRoutine(ShowOnceTheBoardLeaves());
-
-    System.Collections.IEnumerator ShowOnceTheBoardLeaves()
+    /// <summary>The cook comes in to cheer as the level is won, before the finale plays out the moves left.</summary>
+    public void ShowAfterDelay(Vector2 offset = default)
     {
-        var leaving = Contexts.sharedInstance.game.GetGroup(GameMatcher.GridDisappear);
-        while (leaving.Count == 0)
-            yield return null;
         Show();
         CharacterAnimationService.PlayAnimation(
             CharacterActionModel.InGameCharacterDialogId,

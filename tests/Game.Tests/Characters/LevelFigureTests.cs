@@ -28,7 +28,7 @@ public class LevelFigureTests
         });
 
     [Fact]
-    public void Out_of_sight_between_the_goal_banner_and_the_win_the_figure_is_not_filmed_and_the_win_films_it_again() =>
+    public void Out_of_sight_between_the_goal_banner_and_the_win_the_figure_is_not_filmed_and_the_win_films_it_before_the_finale() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(12);
@@ -41,6 +41,7 @@ public class LevelFigureTests
             // Nothing shows the film, whose pixels are given back until the next showing.
             Assert.False(image.Enabled);
 
+            // She comes in with the win and cheers through the finale, before the moves left have turned into power-ups.
             LevelCompleteService.Instance.Win();
             game.RunUntil(
                 () =>
@@ -50,6 +51,11 @@ public class LevelFigureTests
                 },
                 30,
                 "the cook is filmed cheering"
+            );
+            Assert.Empty(TestGame.Board.GetGroup(GameMatcher.GridDisappear));
+            Assert.True(
+                TestGame.Board.GetMovesLeft() > 0,
+                "the finale had played out every move left before the cook came"
             );
         });
 

@@ -1,6 +1,7 @@
 using Copperpot.Autoplay;
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
@@ -82,8 +83,12 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
     ];
 
     /// <summary>Goes to the store by the purse, and buys, cancels or fails the purchase of a tile in view.</summary>
-    void Shop()
+    internal void Shop()
     {
+        // A map lesson switches the purse off and covers the map until the button it teaches is pressed, so no road
+        // leads a player to the store while it runs.
+        if (OutGameTutorialHelper.IsInTutorial)
+            return;
         // Early on the map shows no purse; the store is then reached as the game's own offers reach it.
         if (TestHost.FindButton("Coins") is { } purse)
             game.Click(purse.Node);

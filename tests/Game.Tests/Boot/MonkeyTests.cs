@@ -1,0 +1,36 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Workbench;
+
+public class MonkeyTests
+{
+    /// <summary>
+    /// A game started again before the stars lesson was seen begins it with the map, and the lesson switches the purse
+    /// off. The random player must not reach the store by another road then: the lesson would speak over the store and
+    /// wait for the task list, whose button the store hides.
+    /// </summary>
+    [Fact]
+    public void The_random_players_shopping_leaves_the_lesson_that_the_map_begins_with_its_way_on()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            TestGame.User.SetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.Quit();
+        });
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path);
+            game.RunUntil(() => FirstOutgameTutorialController.Teaching is not null, 60, "the stars lesson begins");
+
+            new Monkey(game, 530_001, TextWriter.Null).Shop();
+
+            game.Click(TasksMediator.ButtonName, 10);
+            game.ReachMap();
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS));
+        });
+    }
+}
