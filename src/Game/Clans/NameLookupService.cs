@@ -25,10 +25,14 @@ public class NameLookupService : BaseService
 
     public string? NameForId(string id) => GetEntry(id, out var entry) ? Data.Opt<string>(entry, "name") : null;
 
-    public int? PrestigeForId(string id) =>
-        GetEntry(id, out var entry) && entry?.GetValueOrDefault("data") is DataMap data
-            ? Data.Opt(data, "prestige", 0)
-            : null;
+    public int? PrestigeForId(string id) => GetEntry(id, out var entry) ? PrestigeIn(entry) : null;
+
+    /// <summary>
+    /// The prestige level in a player's display data. Each player writes their own display data, so a level of
+    /// another kind reads as none written, where it would fail every screen that shows that player.
+    /// </summary>
+    public static int? PrestigeIn(DataMap? entry) =>
+        entry?.GetValueOrDefault("data") is DataMap data ? data.GetInt("prestige") : null;
 
     bool GetEntry(string id, out DataMap? entry)
     {

@@ -217,6 +217,28 @@ public sealed class LegacyPopupTests : IDisposable
         Assert.True(factory.filesValid([url]));
     }
 
+    [Fact]
+    public void A_pop_up_whose_layout_cannot_be_built_once_its_pictures_arrive_fails_instead_of_waiting()
+    {
+        var (_, shown) = Offered("out_of_lives");
+        var factory = Stage.Find<TrellisDLCPopupFactory>()!;
+        var url = Data.Get<string>(shown.data, "assets[0].url");
+        while (factory.getLoadedFile<Texture>(url) is not null)
+            factory.unloadFile<Texture>(url);
+        // A piece of a kind that no pop-up draws: only found once the pictures are there to lay out.
+        var pieces = new DataList { Data.Obj("type", "img", "url", url), Data.Obj("type", "film", "url", url) };
+        var data = Data.Obj("width", 10, "height", 10, "assets", pieces);
+
+        var popup = factory.build("unbuildable", Data.Obj("popup", data))!;
+        var (loaded, failed) = (0, 0);
+        popup.PopupLoaded += (_, _) => loaded++;
+        popup.PopupLoadFailed += (_, _) => failed++;
+        rig.Host.RunFor(2);
+
+        Assert.Equal((0, 1), (loaded, failed));
+        Assert.True(factory.filesValid([url]));
+    }
+
     [Theory]
     [InlineData("http://localhost/copperpot/dlc/files/crm/%2E%2E/%2E%2E/%2E%2E/saves/state.json")]
     [InlineData("http://localhost/../../saves/state.json")]

@@ -11,6 +11,7 @@ public abstract class BasePopup : Behaviour, Popup
 {
     EventHandler<PopupEventArgs>? popupLoadFailed;
     EventHandler<PopupEventArgs>? popupLoaded;
+    readonly Logger logger = LoggerFactory.GetLogger<BasePopup>();
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected double _scale = 1;
@@ -134,7 +135,18 @@ public abstract class BasePopup : Behaviour, Popup
         if (!factory!.filesLoaded(files!))
             return;
         Unsubscribe();
-        buildAll();
+        // The last picture's arrival is the first the campaign's layout is read: one it cannot lay out fails the
+        // pop-up, as a missing picture does, rather than leaving its shower waiting for good.
+        try
+        {
+            buildAll();
+        }
+        catch (Exception error)
+        {
+            logger.Warn("The pop-up {0} cannot be laid out: {1}", eventId, error.Message);
+            popupLoadFailed?.Invoke(this, new PopupEventArgs(Data.Obj("error", error.Message)));
+            return;
+        }
         popupLoaded?.Invoke(this, new PopupEventArgs(null));
     }
 
