@@ -398,6 +398,47 @@ public class BoardViewTests
             );
         });
 
+    // A template that cannot be built costs its own entity its view, never the views of the others made with it.
+    [Fact]
+    public void A_view_template_that_cannot_be_built_leaves_its_entity_bare_and_the_others_are_made() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(1);
+            Content.Declare("Mechanics/Cracked", () =>
+                new Template(() => throw new InvalidOperationException("cracked"))
+            );
+            Content.Declare("Effects/Cracked", () =>
+                new Template(() => throw new InvalidOperationException("cracked"))
+            );
+            Content.Declare("Mechanics/Bare", () => new Template(() => new Node("Bare")));
+            static GameEntity Viewed(string asset, bool pooled)
+            {
+                var e = TestGame.Board.CreateEntity();
+                e.isPoolable = pooled;
+                e.AddAsset(asset);
+                return e;
+            }
+
+            var (cracked, bare, plain) = (
+                Viewed("Mechanics/Cracked", false),
+                Viewed("Mechanics/Bare", false),
+                Viewed("Grid/Grid", false)
+            );
+            var (pooledCracked, pooled) = (Viewed("Effects/Cracked", true), Viewed("Effects/BombFX", true));
+            game.ExpectError("Cannot instantiate asset from resources: Mechanics/Cracked", () => game.Step());
+            Assert.Equal(
+                [false, false, true, false, true],
+                [.. new[] { cracked, bare, plain, pooledCracked, pooled }.Select(e => e.hasViewLink)]
+            );
+            Assert.Null(Stage.FindNode("Bare"));
+
+            // The pool of a template that failed is asked again the next time, and fails again the same way.
+            var again = Viewed("Effects/Cracked", true);
+            game.ExpectError("Asset is null. Name: Effects/Cracked", () => game.Step());
+            Assert.False(again.hasViewLink);
+        });
+
     [Fact]
     public void A_reused_token_view_is_straightened_and_draws_its_stamp_over_its_face_in_the_faces_tint() =>
         TestGame.OnFreshMap(game =>

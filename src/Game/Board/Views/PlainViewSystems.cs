@@ -21,10 +21,33 @@ public sealed class AddViewSystem(Contexts contexts)
 
     protected override void Execute(GameEntity e)
     {
-        if (Content.Load<Template>(e.asset.name) is { } template)
-            template.Create(views).Require<ViewLinks>().Bind(e);
-        else
-            HostLog.Error($"Cannot instantiate asset from resources: {e.asset.name}");
+        var name = e.asset.name;
+        Node? view;
+        try
+        {
+            view = Content.Load<Template>(name)?.Create(views);
+        }
+        catch (Exception error)
+        {
+            // A template that cannot be read or built costs only its own entity a view.
+            HostLog.Error($"Cannot instantiate asset from resources: {name} ({error.Message})");
+            return;
+        }
+
+        if (view is null)
+        {
+            HostLog.Error($"Cannot instantiate asset from resources: {name}");
+            return;
+        }
+
+        if (view.Get<ViewLinks>() is not { } links)
+        {
+            HostLog.Error("GameObject checked for ViewLink components does not have ViewLink!");
+            view.Destroy();
+            return;
+        }
+
+        links.Bind(e);
     }
 }
 

@@ -50,7 +50,17 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
         if (!pools.TryGetValue(name, out var idle))
         {
             pools[name] = idle = new();
-            CreatePooledObject(template, name);
+            try
+            {
+                CreatePooledObject(template, name);
+            }
+            catch (Exception error)
+            {
+                // Left filed and empty, the stack would pass for a pool already made, and every later request would throw.
+                pools.Remove(name);
+                HostLog.Error($"Asset is null. Name: {name} ({error.Message})");
+                return null;
+            }
         }
 
         var view = idle.Pop();
@@ -80,8 +90,14 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
 
     void Stack(Node view, string objectName)
     {
+        if (view.Get<ViewLinks>() is not { } links)
+        {
+            view.Destroy();
+            throw new InvalidOperationException("GameObject checked for ViewLink components does not have ViewLink!");
+        }
+
         view.Name = objectName;
-        game.poolContainer.Pools[objectName].Push(view.Require<ViewLinks>());
+        game.poolContainer.Pools[objectName].Push(links);
     }
 }
 
