@@ -27,10 +27,10 @@ public sealed class AddViewSystem(Contexts contexts)
         {
             view = Content.Load<Template>(name)?.Create(views);
         }
-        catch (Exception error)
+        catch (Exception)
         {
             // A template that cannot be read or built costs only its own entity a view.
-            HostLog.Error($"Cannot instantiate asset from resources: {name} ({error.Message})");
+            HostLog.Error($"Cannot instantiate asset from resources: {name}");
             return;
         }
 

@@ -54,11 +54,11 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
             {
                 CreatePooledObject(template, name);
             }
-            catch (Exception error)
+            catch (Exception)
             {
                 // Left filed and empty, the stack would pass for a pool already made, and every later request would throw.
                 pools.Remove(name);
-                HostLog.Error($"Asset is null. Name: {name} ({error.Message})");
+                HostLog.Error($"Asset is null. Name: {name}");
                 return null;
             }
         }
