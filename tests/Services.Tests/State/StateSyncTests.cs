@@ -245,6 +245,32 @@ public class StateSyncTests
         Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
     }
 
+    // A disk that damaged the local record leaves a fresh state that the first start, offline, saves as its own; the
+    // start after it must still ask for the saved game rather than upload the fresh state over it.
+    [Theory]
+    [InlineData("{v: 0, d: {s: 'another kind', sid: null, sv: null}}")]
+    [InlineData("{v: 0, d: 42}")]
+    public void A_damaged_local_record_started_offline_is_recovered_once_online_again(string damaged)
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Change("level", 40L);
+        rig.Host.RunFor(3);
+
+        rig.Link.Fault = LinkFault.Down;
+        rig.Restart(meanwhile: () =>
+            File.WriteAllText(SyncRig.SaveFile("zr.state.LocalState.json"), JSON.ToStrict(damaged))
+        );
+        rig.Change("offline", true);
+        rig.Host.RunFor(20);
+        rig.Link.Fault = LinkFault.None;
+        rig.Restart();
+        rig.Host.RunFor(4);
+
+        Assert.Single(rig.Sent("srcv").Skip(1));
+        Assert.Equal(40, Data.Get<int>(rig.Client.State, "level"));
+        Assert.Equal(40, Data.Get<int>(JSON.Parse<DataMap>(rig.StateOnServer), "level"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(
