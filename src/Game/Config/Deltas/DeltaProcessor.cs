@@ -8,6 +8,8 @@ namespace Copperpot.Game.Config;
 /// <summary>
 /// Changes roots in place by the backend's delta. A delta changes only what it names: objects by key, libraries by id,
 /// and lists by position, where a null keeps an element and trailing nulls cut the list. Nothing is undone on a failure.
+/// The delta is the configuration that the device keeps, which a damaged disk or another version may leave with a value
+/// of another kind anywhere: such a value leaves its place as it was, with a warning, and the rest still applies.
 /// </summary>
 public static class DeltaProcessor
 {
@@ -27,7 +29,9 @@ public static class DeltaProcessor
 
     public static List<string> ErrorLog => ErrorLogLocal.Value;
 
-    /// <summary>A failure in a library ends that library's part; one in a settings root ends all and is thrown.</summary>
+    /// <summary>
+    /// Any other failure in a library ends that library's part; one in a settings root ends all and is thrown.
+    /// </summary>
     public static void ApplyDelta(IConfigService config, DataMap delta)
     {
         ErrorLog.Clear();
@@ -40,7 +44,7 @@ public static class DeltaProcessor
             if (root is IConfigDataLibrary library)
                 ApplyLibrary(library, value, key);
             else
-                ApplyRecord(root, value, key);
+                KeepingOnOtherKind(key, () => ApplyRecord(root, value, key));
         }
     }
 
@@ -144,7 +148,7 @@ public static class DeltaProcessor
     {
         try
         {
-            ApplyDictionary(library.ById, library.RecordType, delta, path);
+            KeepingOnOtherKind(path, () => ApplyDictionary(library.ById, library.RecordType, delta, path));
         }
         catch (Exception error)
         {
@@ -156,9 +160,12 @@ public static class DeltaProcessor
     {
         foreach (var (key, value) in Expect<DataMap>(delta, path))
         {
-            var record = map[key] ?? Activator.CreateInstance(recordType)!;
-            ApplyRecord(record, value, $"{path}.{key}");
-            map[key] = record;
+            KeepingOnOtherKind($"{path}.{key}", () =>
+            {
+                var record = map[key] ?? Activator.CreateInstance(recordType)!;
+                ApplyRecord(record, value, $"{path}.{key}");
+                map[key] = record;
+            });
         }
     }
 
@@ -198,9 +205,33 @@ public static class DeltaProcessor
         if (field.FieldType == typeof(string))
             field.SetValue(record, delta as string);
         else if (field.FieldType.IsEnum)
-            field.SetValue(record, ParseEnum(field.FieldType, delta, path) ?? Enum.ToObject(field.FieldType, 0));
+            KeepingOnOtherKind(path, () =>
+                field.SetValue(record, ParseEnum(field.FieldType, delta, path) ?? Enum.ToObject(field.FieldType, 0))
+            );
         else
-            Apply(field.FieldType, field.GetValue(record), delta, path, value => field.SetValue(record, value));
+            KeepingOnOtherKind(path, () =>
+                Apply(field.FieldType, field.GetValue(record), delta, path, value => field.SetValue(record, value))
+            );
+    }
+
+    /// <summary>
+    /// Applies one place of the delta. A value of a kind that the place cannot take leaves it as it was: the built-in
+    /// value at the first application. The game reads on, where the whole rest would otherwise stay unapplied.
+    /// </summary>
+    static void KeepingOnOtherKind(string path, Action apply)
+    {
+        try
+        {
+            apply();
+        }
+        catch (Exception error) when (error is InvalidCastException or FormatException)
+        {
+            HostLog.Warning(
+                error is InvalidCastException
+                    ? $"{error.Message} It keeps its value."
+                    : $"The configuration's {path} cannot be read, so it keeps its value: {error.Message}"
+            );
+        }
     }
 
     static void Apply(Type type, object? current, object? delta, string path, Action<object?> store)
@@ -230,7 +261,11 @@ public static class DeltaProcessor
 
     static void ApplyList(Type type, IList? list, DataList delta, string path, Action<object?> store) =>
         ApplyPositional(type, list, delta, store, (list, index, element) =>
-            Apply(ConfigSchema.ElementOf(type)!, list[index], element, $"{path}[{index}]", value => list[index] = value)
+            KeepingOnOtherKind($"{path}[{index}]", () =>
+                Apply(ConfigSchema.ElementOf(type)!, list[index], element, $"{path}[{index}]", value =>
+                    list[index] = value
+                )
+            )
         );
 
     /// <summary>
