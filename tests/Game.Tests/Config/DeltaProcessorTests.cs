@@ -240,6 +240,7 @@ public class DeltaProcessorTests
     [InlineData("'priority': {}")]
     [InlineData("'enabled': 3")]
     [InlineData("'eventType': null")]
+    [InlineData("'eventType': []")]
     public void A_stored_value_of_another_kind_keeps_the_built_in_one_and_the_rest_of_the_library_still_arrives(
         string damaged
     )

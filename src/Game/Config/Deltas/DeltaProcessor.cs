@@ -310,8 +310,16 @@ public static class DeltaProcessor
             _ => Expect<string>(delta, path),
         };
 
+    /// <summary>A member named or numbered by a text or a number; a list or a map names none and is of another kind.</summary>
     static object? ParseEnum(Type type, object? delta, string path) =>
-        Enum.TryParse(type, Convert.ToString(Expect<object>(delta, path), CultureInfo.InvariantCulture), out var member)
+        Enum.TryParse(
+            type,
+            Convert.ToString(
+                delta is DataMap or DataList ? Expect<string>(delta, path) : Expect<object>(delta, path),
+                CultureInfo.InvariantCulture
+            ),
+            out var member
+        )
             ? member
             : null;
 
