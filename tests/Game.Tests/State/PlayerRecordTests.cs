@@ -411,6 +411,26 @@ public class PlayerRecordTests
             Assert.True(User.GetTutorialSeen("crate"));
         });
 
+    /// <summary>Only the first stock writes a booster's mark, so one kept as anything but false was given.</summary>
+    [Fact]
+    public void A_boosters_first_stock_mark_of_another_kind_still_counts_as_given() =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            Load("Boosters", """{ "__version": 0, "Grater": "yes", "Hammer": null, "Whisk": false }""");
+            var boosters = User.Currencies.Boosters;
+
+            Assert.Equal(
+                (true, true, false, false),
+                (
+                    boosters.HasReceivedInitial("Grater"),
+                    boosters.HasReceivedInitial("Hammer"),
+                    boosters.HasReceivedInitial("Whisk"),
+                    boosters.HasReceivedInitial("RollingPin")
+                )
+            );
+        });
+
     /// <summary>The stored decorations whose ids begin as given, which the running map's own decorations never do.</summary>
     static string Decorations(DataMap saved, params string[] starts) =>
         JSON.StringifyWithOrder(
