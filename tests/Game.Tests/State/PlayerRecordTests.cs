@@ -431,6 +431,24 @@ public class PlayerRecordTests
             );
         });
 
+    /// <summary>A claim whose day cannot be read is none, so that the device's own streak stands.</summary>
+    [Fact]
+    public void A_daily_claim_whose_day_is_of_another_kind_leaves_the_streak_to_the_device() =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            Load(
+                "dailyRewardClaims",
+                """{ "damaged": { "tick": 5, "day": {} }, "texted": { "tick": 5, "day": "3" }, "kept": { "tick": 5, "day": 2 } }"""
+            );
+            var claims = User.DailyRewardClaims;
+
+            Assert.Equal<(long, int)?>(
+                [null, (5L, 3), (5L, 2)],
+                [claims.Of("damaged"), claims.Of("texted"), claims.Of("kept")]
+            );
+        });
+
     /// <summary>The stored decorations whose ids begin as given, which the running map's own decorations never do.</summary>
     static string Decorations(DataMap saved, params string[] starts) =>
         JSON.StringifyWithOrder(
