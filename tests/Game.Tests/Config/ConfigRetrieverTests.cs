@@ -39,27 +39,24 @@ public class ConfigRetrieverTests
     }
 
     [Theory]
-    [InlineData("'levelConfig': {'1': null}", "levelConfig.1")]
-    [InlineData("'eocConfig': {'minMoves': 5.5}", "eocConfig.minMoves")]
-    [InlineData("'eocConfig': 'damaged'", "eocConfig")]
-    public void A_value_of_another_kind_keeps_its_place_with_a_warning_and_the_rest_still_arrives(
+    [InlineData("'levelConfig': {'1': null}", "levelConfig.1", 3)]
+    [InlineData("'eocConfig': {'minMoves': 5.5}", "eocConfig.minMoves", 0)]
+    public void A_bad_library_spoils_itself_and_a_bad_setting_the_rest_but_the_game_goes_on(
         string bad,
-        string place
+        string place,
+        int after
     )
     {
         using var app = new ConfigApp();
-        var minMoves = app.Get<EOCConfig>().minMoves;
         app.Publish($"{{'tosConfig': {{'showAfterLevel': 2}}, {bad}, 'rateUsConfig': {{'levelUnlock': 3}}}}");
 
-        app.Enter("Loading");
+        app.ExpectError(place, () => app.Enter("Loading"));
 
         Assert.Equal(
-            (true, 2, 3),
+            (true, 2, after),
             (app.IsReady, app.Get<TOSConfig>().showAfterLevel, app.Get<RateUsConfig>().levelUnlock)
         );
         Assert.Empty(app.Get<LevelConfig>());
-        Assert.Equal(minMoves, app.Get<EOCConfig>().minMoves);
-        Assert.Contains(app.Log, entry => entry.Kind == LogKind.Warning && entry.Message.Contains(place + " "));
     }
 
     [Fact]

@@ -218,57 +218,18 @@ public class DeltaProcessorTests
     }
 
     [Fact]
-    public void A_library_given_its_own_delta_changes_by_id_and_passes_over_a_bad_entry()
+    public void A_library_given_its_own_delta_changes_by_id_and_reports_a_bad_entry()
     {
         using var app = new ConfigApp(("levelConfig", "[{'id': '1'}]"));
         var levels = app.Get<LevelConfig>();
 
-        DeltaProcessor.ApplyDelta(ref levels, ConfigApp.Parse("{'1': {'flags': ['Hard']}, '2': null, '3': {}}"));
-
-        Assert.Equal(
-            (true, false, true),
-            (levels["1"].HasFlag("Hard"), levels.ContainsKey("2"), levels.ContainsKey("3"))
+        app.ExpectError("levelConfig.2", () =>
+            DeltaProcessor.ApplyDelta(ref levels, ConfigApp.Parse("{'1': {'flags': ['Hard']}, '2': null, '3': {}}"))
         );
+
+        Assert.Equal((true, false), (levels["1"].HasFlag("Hard"), levels.ContainsKey("3")));
         Assert.Empty(DeltaProcessor.ErrorLog);
-        Assert.Contains(app.Log, entry => entry.Kind == LogKind.Warning && entry.Message.Contains("levelConfig.2 "));
     }
-
-    [Theory]
-    [InlineData("'startRequirements': 'damaged'")]
-    [InlineData("'startRequirements': [null, 'damaged']")]
-    [InlineData("'startRequirements': [null, {'type': null}]")]
-    [InlineData("'priority': {}")]
-    [InlineData("'enabled': 3")]
-    [InlineData("'eventType': null")]
-    [InlineData("'eventType': []")]
-    public void A_stored_value_of_another_kind_keeps_the_built_in_one_and_the_rest_of_the_library_still_arrives(
-        string damaged
-    )
-    {
-        using var app = new ConfigApp(
-            (
-                "liveEventConfig",
-                "[{'id': 'jam', 'enabled': true, 'priority': 4, 'eventType': 'COLLECT_ITEM', 'startRequirements': [{'type': 'Level', 'id': '5'}, {'type': 'Level', 'id': '8'}]}]"
-            )
-        );
-        var jam = app.Get<LiveEventConfig>()["jam"];
-        var before = Snapshot(jam);
-
-        app.Apply(
-            $"{{'liveEventConfig': {{'jam': {{{damaged}, 'eventDurationInMs': 60000}}, 'tea': {{'id': 'tea'}}}}, 'rateUsConfig': {{'levelUnlock': 3}}}}"
-        );
-
-        Assert.Equal(before, Snapshot(jam));
-        Assert.Equal(60000, jam.eventDurationInMs);
-        Assert.Equal(("tea", 3), (app.Get<LiveEventConfig>()["tea"].id, app.Get<RateUsConfig>().levelUnlock));
-        Assert.Single(app.Log, entry =>
-            entry.Kind == LogKind.Warning && entry.Message.Contains("liveEventConfig.jam.")
-        );
-    }
-
-    static string Snapshot(LiveEventData data) =>
-        $"{data.enabled} {data.priority} {data.eventType} "
-        + string.Join(' ', data.startRequirements.Select(requirement => $"{requirement.type}:{requirement.id}"));
 
     [Fact]
     public void An_unknown_member_resets_a_field_but_keeps_an_element()

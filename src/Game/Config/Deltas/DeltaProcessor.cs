@@ -8,8 +8,6 @@ namespace Copperpot.Game.Config;
 /// <summary>
 /// Changes roots in place by the backend's delta. A delta changes only what it names: objects by key, libraries by id,
 /// and lists by position, where a null keeps an element and trailing nulls cut the list. Nothing is undone on a failure.
-/// The delta is the configuration that the device keeps, which a damaged disk or another version may leave with a value
-/// of another kind anywhere: such a value leaves its place as it was, with a warning, and the rest still applies.
 /// </summary>
 public static class DeltaProcessor
 {
@@ -29,9 +27,7 @@ public static class DeltaProcessor
 
     public static List<string> ErrorLog => ErrorLogLocal.Value;
 
-    /// <summary>
-    /// Any other failure in a library ends that library's part; one in a settings root ends all and is thrown.
-    /// </summary>
+    /// <summary>A failure in a library ends that library's part; one in a settings root ends all and is thrown.</summary>
     public static void ApplyDelta(IConfigService config, DataMap delta)
     {
         ErrorLog.Clear();
@@ -44,7 +40,7 @@ public static class DeltaProcessor
             if (root is IConfigDataLibrary library)
                 ApplyLibrary(library, value, key);
             else
-                KeepingOnOtherKind(key, () => ApplyRecord(root, value, key));
+                ApplyRecord(root, value, key);
         }
     }
 
@@ -148,7 +144,7 @@ public static class DeltaProcessor
     {
         try
         {
-            KeepingOnOtherKind(path, () => ApplyDictionary(library.ById, library.RecordType, delta, path));
+            ApplyDictionary(library.ById, library.RecordType, delta, path);
         }
         catch (Exception error)
         {
@@ -160,12 +156,9 @@ public static class DeltaProcessor
     {
         foreach (var (key, value) in Expect<DataMap>(delta, path))
         {
-            KeepingOnOtherKind($"{path}.{key}", () =>
-            {
-                var record = map[key] ?? Activator.CreateInstance(recordType)!;
-                ApplyRecord(record, value, $"{path}.{key}");
-                map[key] = record;
-            });
+            var record = map[key] ?? Activator.CreateInstance(recordType)!;
+            ApplyRecord(record, value, $"{path}.{key}");
+            map[key] = record;
         }
     }
 
@@ -205,33 +198,9 @@ public static class DeltaProcessor
         if (field.FieldType == typeof(string))
             field.SetValue(record, delta as string);
         else if (field.FieldType.IsEnum)
-            KeepingOnOtherKind(path, () =>
-                field.SetValue(record, ParseEnum(field.FieldType, delta, path) ?? Enum.ToObject(field.FieldType, 0))
-            );
+            field.SetValue(record, ParseEnum(field.FieldType, delta, path) ?? Enum.ToObject(field.FieldType, 0));
         else
-            KeepingOnOtherKind(path, () =>
-                Apply(field.FieldType, field.GetValue(record), delta, path, value => field.SetValue(record, value))
-            );
-    }
-
-    /// <summary>
-    /// Applies one place of the delta. A value of a kind that the place cannot take leaves it as it was: the built-in
-    /// value at the first application. The game reads on, where the whole rest would otherwise stay unapplied.
-    /// </summary>
-    static void KeepingOnOtherKind(string path, Action apply)
-    {
-        try
-        {
-            apply();
-        }
-        catch (Exception error) when (error is InvalidCastException or FormatException)
-        {
-            HostLog.Warning(
-                error is InvalidCastException
-                    ? $"{error.Message} It keeps its value."
-                    : $"The configuration's {path} cannot be read, so it keeps its value: {error.Message}"
-            );
-        }
+            Apply(field.FieldType, field.GetValue(record), delta, path, value => field.SetValue(record, value));
     }
 
     static void Apply(Type type, object? current, object? delta, string path, Action<object?> store)
@@ -261,11 +230,7 @@ public static class DeltaProcessor
 
     static void ApplyList(Type type, IList? list, DataList delta, string path, Action<object?> store) =>
         ApplyPositional(type, list, delta, store, (list, index, element) =>
-            KeepingOnOtherKind($"{path}[{index}]", () =>
-                Apply(ConfigSchema.ElementOf(type)!, list[index], element, $"{path}[{index}]", value =>
-                    list[index] = value
-                )
-            )
+            Apply(ConfigSchema.ElementOf(type)!, list[index], element, $"{path}[{index}]", value => list[index] = value)
         );
 
     /// <summary>
@@ -310,16 +275,8 @@ public static class DeltaProcessor
             _ => Expect<string>(delta, path),
         };
 
-    /// <summary>A member named or numbered by a text or a number; a list or a map names none and is of another kind.</summary>
     static object? ParseEnum(Type type, object? delta, string path) =>
-        Enum.TryParse(
-            type,
-            Convert.ToString(
-                delta is DataMap or DataList ? Expect<string>(delta, path) : Expect<object>(delta, path),
-                CultureInfo.InvariantCulture
-            ),
-            out var member
-        )
+        Enum.TryParse(type, Convert.ToString(Expect<object>(delta, path), CultureInfo.InvariantCulture), out var member)
             ? member
             : null;
 
