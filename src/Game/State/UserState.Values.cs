@@ -159,9 +159,13 @@ partial class UserState
         }
     }
 
+    /// <summary>
+    /// Set for every player of the present story and never cleared, so only a save without it comes from the old story.
+    /// One kept as anything but a flag was still set, and must not send the player's story back to its start.
+    /// </summary>
     public bool InNewStoryFlow
     {
-        get => GetValue(IN_NEW_FLOW, false);
+        get => state.ContainsKey(IN_NEW_FLOW) && SavedValues.Read(state[IN_NEW_FLOW], true);
         set => SetValue(IN_NEW_FLOW, value);
     }
 

@@ -411,6 +411,44 @@ public class PlayerRecordTests
             Assert.True(User.GetTutorialSeen("crate"));
         });
 
+    /// <summary>Only the first stock writes a booster's mark, so one kept as anything but false was given.</summary>
+    [Fact]
+    public void A_boosters_first_stock_mark_of_another_kind_still_counts_as_given() =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            Load("Boosters", """{ "__version": 0, "Grater": "yes", "Hammer": null, "Whisk": false }""");
+            var boosters = User.Currencies.Boosters;
+
+            Assert.Equal(
+                (true, true, false, false),
+                (
+                    boosters.HasReceivedInitial("Grater"),
+                    boosters.HasReceivedInitial("Hammer"),
+                    boosters.HasReceivedInitial("Whisk"),
+                    boosters.HasReceivedInitial("RollingPin")
+                )
+            );
+        });
+
+    /// <summary>A claim whose day cannot be read is none, so that the device's own streak stands.</summary>
+    [Fact]
+    public void A_daily_claim_whose_day_is_of_another_kind_leaves_the_streak_to_the_device() =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            Load(
+                "dailyRewardClaims",
+                """{ "damaged": { "tick": 5, "day": {} }, "texted": { "tick": 5, "day": "3" }, "kept": { "tick": 5, "day": 2 } }"""
+            );
+            var claims = User.DailyRewardClaims;
+
+            Assert.Equal<(long, int)?>(
+                [null, (5L, 3), (5L, 2)],
+                [claims.Of("damaged"), claims.Of("texted"), claims.Of("kept")]
+            );
+        });
+
     /// <summary>The stored decorations whose ids begin as given, which the running map's own decorations never do.</summary>
     static string Decorations(DataMap saved, params string[] starts) =>
         JSON.StringifyWithOrder(

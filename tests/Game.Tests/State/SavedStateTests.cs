@@ -84,10 +84,12 @@ public class SavedStateTests
 
         Assert.Equal(fresh.Where(Compared), damaged.Where(Compared));
 
-        // The balances are the services' own; a starting balance's flag of any value tells of a grant made.
+        // The balances are the services' own; a starting balance's flag of any value tells of a grant made, and the
+        // story's flag of any value that it was set, so that the story is not sent back to its start.
         static bool Compared(string line) =>
             !line.StartsWith("wallet", StringComparison.Ordinal)
-            && !line.Contains(".HasInitial", StringComparison.Ordinal);
+            && !line.Contains(".HasInitial", StringComparison.Ordinal)
+            && !line.StartsWith("UserState.InNewStoryFlow", StringComparison.Ordinal);
     }
 
     static void Damage(DataMap record, Func<object?, object?> otherKind)

@@ -238,6 +238,35 @@ public class StateTreeTests
     }
 
     [Theory]
+    [InlineData("text")]
+    [InlineData("list")]
+    [InlineData("null")]
+    public void A_story_flag_of_another_kind_keeps_the_chapters_progress(string kind)
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var state = ServiceLocator.Client.State;
+            state["inNewStoryFlow"] = kind switch
+            {
+                "text" => "another kind",
+                "list" => new DataList(),
+                _ => null,
+            };
+            state["max-level"] = 14L;
+            state["episodeManager"] = JSON.Parse<DataMap>(
+                """{"episodes": {"Chapter1": {"quests": {"ch_00_q_00": {"status": 4}}, "active": true}}}"""
+            );
+
+            User.Reinitialize();
+
+            var chapter = Data.Get<DataMap>(state, "episodeManager.episodes.Chapter1");
+            Assert.Equal(4L, Data.Get<long>(chapter, "quests.ch_00_q_00.status"));
+            Assert.True(User is UserState { InNewStoryFlow: true, StoryChangeCoinRefund: 0 });
+        });
+    }
+
+    [Theory]
     [InlineData(4, false, false, 1)]
     [InlineData(3, false, true, 0)]
     [InlineData(4, true, true, 0)]

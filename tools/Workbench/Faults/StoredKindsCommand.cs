@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Text.Json.Nodes;
 using Copperpot.Autoplay;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Command = System.CommandLine.Command;
 
@@ -34,7 +36,7 @@ static class StoredKindsCommand
         var every = CommandOptions.WithDefault<int>("--every", "Tries every n-th key only, for a quicker pass.", 1);
         var only = new Option<string?>("--only")
         {
-            Description = "Tries only the keys whose file and path hold this text.",
+            Description = "Tries only the keys whose file and path hold this text, or, ending in $, are this text.",
         };
         var command = new Command(
             "kinds",
@@ -66,7 +68,7 @@ static class StoredKindsCommand
         var stored = Paths(played);
         var moving = Changed(stored, baseline.After);
         var cases = Cases(stored)
-            .Where(entry => only is null || (entry.File + entry.Path).Contains(only, StringComparison.Ordinal))
+            .Where(entry => only is null || Matches(entry.File + entry.Path, only))
             .Where((_, index) => index % Math.Max(1, every) == 0)
             .ToList();
         Console.WriteLine($"kinds: a player at level {level}; {cases.Count} cases over {stored.Count} stored values");
@@ -94,11 +96,21 @@ static class StoredKindsCommand
         return failures.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>As a player leaves the game: with lives still to come back, and a purchase in the history.</summary>
+    static bool Matches(string key, string only) =>
+        only.EndsWith('$') ? key == only[..^1] : key.Contains(only, StringComparison.Ordinal);
+
+    /// <summary>
+    /// As a player leaves the game: with the day's reward collected, lives still to come back, and a purchase in the
+    /// history.
+    /// </summary>
     static void LeaveWaiting(string folder)
     {
         using var game = new TestGame(folder, configure: options => options with { Seed = Seed });
         game.ReachMap();
+        // The day's reward waits behind the events' dialogs, so a start with fewer events in front of it would pay it
+        // there and then, which is the same one reward and no loss.
+        var daily = ServiceRegistry.Get<DailyRewardService>();
+        daily.GrantRewardToThePlayer(daily.DayToCollect);
         GameData.Lives = GameData.MaxLives - 2;
         GameData.UserState.PurchaseHistory.Add("coins_1", "transaction-1", 1_799_000_000_000, 1.99f);
         game.RunFor(2);

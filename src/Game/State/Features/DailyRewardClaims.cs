@@ -10,10 +10,15 @@ public class DailyRewardClaims() : StateRecord("dailyRewardClaims")
     const string Tick = "tick";
     const string Day = "day";
 
-    /// <summary>The local time's ticks and the day of the streak of the device's last claim, if the save holds one.</summary>
+    /// <summary>
+    /// The local time's ticks and the day of the streak of the device's last claim, if the save holds one that can be
+    /// read: a claim whose day is unreadable is none, so the device's own streak stands rather than starting again.
+    /// </summary>
     public (long Tick, int Day)? Of(string device) =>
-        state.GetValueOrDefault(device) is DataMap claim && claim.GetValueOrDefault(Tick) is long tick
-            ? (tick, claim.GetInt(Day))
+        state.GetValueOrDefault(device) is DataMap claim
+        && claim.GetValueOrDefault(Tick) is long tick
+        && claim.GetInt(Day, -1) is >= 0 and var day
+            ? (tick, day)
             : null;
 
     public void Record(string device, long tick, int day) =>
