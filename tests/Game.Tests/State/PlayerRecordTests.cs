@@ -44,6 +44,33 @@ public class PlayerRecordTests
             );
         });
 
+    [Theory]
+    [InlineData("\"another kind\"")]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("true")]
+    public void A_version_of_another_kind_keeps_placed_decorations_shown_and_still_upgrades_an_older_layout(
+        string version
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var placed = Load(
+                "mapObjects",
+                $$"""{ "__version": {{version}}, "Bench": { "purchased": true, "visible": true, "position": "3" }, "Lamp": { "visible": false } }"""
+            );
+            Assert.Equal(
+                """{"Bench":{"position":"3","purchased":true,"visible":true},"Lamp":{"visible":false}}""",
+                Decorations(placed, "Bench", "Lamp")
+            );
+            Assert.True(User.MapObjects["Bench"].Visible);
+
+            var older = Load("mapObjects", $$"""{ "__version": {{version}}, "Sofa_80s": { "isVisible": 1 } }""");
+            Assert.Equal("""{"Sofa":{"isVisible":1,"visible":true}}""", Decorations(older, "Sofa"));
+            Assert.Equal(4L, older["__version"]);
+        });
+
     [Fact]
     public void A_renamed_decoration_carries_its_purchase_over_only_to_an_id_not_bought_already() =>
         Fresh.Run(() =>

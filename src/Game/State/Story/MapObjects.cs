@@ -16,6 +16,13 @@ public class MapObjects() : VersionedStateHandler("mapObjects")
 
     public override int CurrentVersion => 4;
 
+    // The last step leaves "visible" in every entry, as placing a decoration does since; run again over such records, it
+    // would hide everything placed after it. Records without it are of the older layout, which the steps are for.
+    protected override int UnreadableVersion =>
+        state.Records().Any(entry => entry.Key != VERSION_KEY && entry.Record.ContainsKey(VisibleKey))
+            ? CurrentVersion
+            : 0;
+
     protected override void RegisterUpgradeFunctions()
     {
         RegisterUpgrade(1, Try80sUpgrade);

@@ -13,6 +13,19 @@ static class SavedValues
             defaultValue
         );
 
+    /// <summary>Whether the key holds a whole number, read as <see cref="GetInt"/> reads one; a yes or no is none.</summary>
+    public static bool TryGetInt(this DataMap map, string key, out int value)
+    {
+        value = 0;
+        var stored = map.GetValueOrDefault(key);
+        return stored is not bool
+            && TryConvert(
+                stored,
+                convertible => (int)Convert.ToInt64(convertible, CultureInfo.InvariantCulture),
+                out value
+            );
+    }
+
     /// <summary>A number, read as <see cref="GetInt"/> reads a whole one.</summary>
     public static float GetFloat(this DataMap map, string key, float defaultValue = 0) =>
         Converted(
@@ -27,17 +40,22 @@ static class SavedValues
     /// </summary>
     public static T Read<T>(object? stored, T defaultValue) => stored is T value ? value : defaultValue;
 
-    static T Converted<T>(object? stored, Func<IConvertible, T> convert, T defaultValue)
+    static T Converted<T>(object? stored, Func<IConvertible, T> convert, T defaultValue) =>
+        TryConvert(stored, convert, out var value) ? value : defaultValue;
+
+    static bool TryConvert<T>(object? stored, Func<IConvertible, T> convert, out T value)
     {
-        if (stored is not IConvertible value)
-            return defaultValue;
+        value = default!;
+        if (stored is not IConvertible convertible)
+            return false;
         try
         {
-            return convert(value);
+            value = convert(convertible);
+            return true;
         }
         catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
         {
-            return defaultValue;
+            return false;
         }
     }
 

@@ -3,7 +3,7 @@ namespace Copperpot.Game.State;
 /// <summary>A record that brings an older layout of itself up to date whenever it is bound.</summary>
 public abstract class VersionedStateHandler : StateRecord
 {
-    const string VERSION_KEY = "__version";
+    protected const string VERSION_KEY = "__version";
 
     // Only while a pass runs, so that a step registered at any other time is refused.
     List<(int Version, Action Step)>? upgrades;
@@ -13,11 +13,22 @@ public abstract class VersionedStateHandler : StateRecord
     protected VersionedStateHandler(string key)
         : base(key) { }
 
+    /// <summary>0 when none is stored; one that is no number reads as <see cref="UnreadableVersion"/>.</summary>
     public int Version
     {
-        get => GetInt(VERSION_KEY);
+        get =>
+            !state.ContainsKey(VERSION_KEY) ? 0
+            : state.TryGetInt(VERSION_KEY, out var version) ? version
+            : UnreadableVersion;
         private set => SetValueDontNotify(VERSION_KEY, (long)value);
     }
+
+    /// <summary>
+    /// What a stored version of another kind stands for, as a damaged save or another version may leave one: by default
+    /// none, so that every step runs. A handler whose steps would undo what was done since they last ran tells from its
+    /// records which layout they are in.
+    /// </summary>
+    protected virtual int UnreadableVersion => 0;
 
     /// <summary>The newest layout.</summary>
     public abstract int CurrentVersion { get; }
@@ -34,6 +45,8 @@ public abstract class VersionedStateHandler : StateRecord
     /// <summary>Runs the steps above the stored version; a layout newer than this game's is left alone.</summary>
     public void CheckUpgrade()
     {
+        if (state.ContainsKey(VERSION_KEY) && !state.TryGetInt(VERSION_KEY, out _))
+            HostLog.Warning($"{Key} holds a version that is no number; it is taken as {UnreadableVersion}.");
         if (Version >= CurrentVersion)
             return;
         upgrades = [];
