@@ -36,6 +36,11 @@ static class StoredKindsCommand
         {
             Description = "Tries only the keys whose file and path hold this text.",
         };
+        var holes = new Option<bool>("--holes")
+        {
+            Description =
+                "Lengthens each configured list of records by an absent place before a record, one at a time.",
+        };
         var command = new Command(
             "kinds",
             "Puts a value of another kind under each stored key of a played save, one at a time, and starts the game."
@@ -44,8 +49,13 @@ static class StoredKindsCommand
             levels,
             every,
             only,
+            holes,
         };
-        command.SetAction(line => Run(line.GetValue(levels), line.GetValue(every), line.GetValue(only)));
+        command.SetAction(line =>
+            line.GetValue(holes)
+                ? Holes(line.GetValue(levels), line.GetValue(only))
+                : Run(line.GetValue(levels), line.GetValue(every), line.GetValue(only))
+        );
         return command;
     }
 
@@ -92,6 +102,15 @@ static class StoredKindsCommand
 
         Console.WriteLine(failures.Count == 0 ? "kinds: ok" : $"kinds: {failures.Count} of {cases.Count} failed");
         return failures.Count == 0 ? 0 : 1;
+    }
+
+    static int Holes(int levels, string? only)
+    {
+        using var work = new TempFolder();
+        var played = Path.Combine(work.Path, "played");
+        Fresh.Run(() => FaultsGame.PlayTo(played, Seed, levels));
+        Fresh.Run(() => LeaveWaiting(played));
+        return ListHoles.Run(played, Path.Combine(work.Path, "try"), Seed, only);
     }
 
     /// <summary>As a player leaves the game: with lives still to come back, and a purchase in the history.</summary>
