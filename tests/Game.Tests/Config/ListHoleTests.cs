@@ -1,0 +1,21 @@
+using Copperpot.Workbench;
+
+namespace Copperpot.Game.Tests;
+
+/// <summary>
+/// Lists of records that a delta lengthened by an absent place before a record: the absent place stays absent, and
+/// the reader that threw on it passes over it.
+/// </summary>
+public class ListHoleTests
+{
+    [Theory]
+    [InlineData("clansConfig.clanStore.items", "ClanShopDialog")]
+    public void A_list_lengthened_past_a_hole_is_read_without_it(string list, string reader) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.AllowErrors = true;
+            var delta = ListHoles.Lists().Single(entry => entry.Name == list).Delta;
+
+            Assert.Empty(ListHoles.Check(game, delta, reader));
+        });
+}
