@@ -11,6 +11,7 @@ public class ListHoleTests
     [Theory]
     [InlineData("clansConfig.clanStore.items", "ClanShopDialog")]
     [InlineData("episodeConfig.Chapter1.episodeRewards[0].rewards", "QuestDialog")]
+    [InlineData("localizationConfig.languagePairs", "LanguageDialog")]
     public void A_list_lengthened_past_a_hole_is_read_without_it(string list, string reader) =>
         TestGame.OnFreshMap(game =>
         {
