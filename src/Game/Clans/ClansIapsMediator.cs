@@ -17,7 +17,7 @@ public class ClansIapsMediator : BaseUI
 
     protected override void OnStart()
     {
-        foreach (var item in ServiceLocator.Config.Get<ClansConfig>().clanStore.items)
+        foreach (var item in ServiceLocator.Config.Get<ClansConfig>().clanStore.items.Present())
         {
             if (smallPack.Create(storePacksParent).Get<BuyClanItemButtonMediator>() is not { } button)
                 continue;

@@ -38,6 +38,11 @@ static class StoredKindsCommand
         {
             Description = "Tries only the keys whose file and path hold this text, or, ending in $, are this text.",
         };
+        var holes = new Option<bool>("--holes")
+        {
+            Description =
+                "Lengthens each configured list of records by an absent place before a record, one at a time.",
+        };
         var command = new Command(
             "kinds",
             "Puts a value of another kind under each stored key of a played save, one at a time, and starts the game."
@@ -46,8 +51,13 @@ static class StoredKindsCommand
             levels,
             every,
             only,
+            holes,
         };
-        command.SetAction(line => Run(line.GetValue(levels), line.GetValue(every), line.GetValue(only)));
+        command.SetAction(line =>
+            line.GetValue(holes)
+                ? Holes(line.GetValue(levels), line.GetValue(only))
+                : Run(line.GetValue(levels), line.GetValue(every), line.GetValue(only))
+        );
         return command;
     }
 
@@ -98,6 +108,15 @@ static class StoredKindsCommand
 
     static bool Matches(string key, string only) =>
         only.EndsWith('$') ? key == only[..^1] : key.Contains(only, StringComparison.Ordinal);
+
+    static int Holes(int levels, string? only)
+    {
+        using var work = new TempFolder();
+        var played = Path.Combine(work.Path, "played");
+        Fresh.Run(() => FaultsGame.PlayTo(played, Seed, levels));
+        Fresh.Run(() => LeaveWaiting(played));
+        return ListHoles.Run(played, Path.Combine(work.Path, "try"), Seed, only);
+    }
 
     /// <summary>
     /// As a player leaves the game: with the day's reward collected, lives still to come back, and a purchase in the

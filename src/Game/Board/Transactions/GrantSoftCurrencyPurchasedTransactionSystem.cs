@@ -24,7 +24,10 @@ public sealed class GrantSoftCurrencyPurchasedTransactionSystem(Contexts context
     {
         var sku = purchase.softCurrencyTransactionRequest.skuId;
         if (
-            Array.Find(ServiceLocator.Config.Get<ClansConfig>().clanStore.items, entry => entry.item.sku == sku)
+            ServiceLocator
+                .Config.Get<ClansConfig>()
+                .clanStore.items.Present()
+                .FirstOrDefault(entry => entry.item.sku == sku)
             is not { } entry
         )
             return;

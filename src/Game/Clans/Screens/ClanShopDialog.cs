@@ -66,7 +66,7 @@ public class ClanShopDialog : BaseDialog, IHardCurrencyTransactionDoneListener, 
     public override void Setup()
     {
         base.Setup();
-        foreach (var item in ServiceLocator.Config.Get<ClansConfig>().clanStore.items)
+        foreach (var item in ServiceLocator.Config.Get<ClansConfig>().clanStore.items.Present())
         {
             var pack = BuyClanItemButtonMediator.Layout.Create(PackArea);
             pack.SetupButton(item);

@@ -16,4 +16,7 @@ public partial class ProgressReward
 
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RewardData[] rewards = [];
+
+    /// <summary>The rewards without the places that a delta lengthening them left absent.</summary>
+    public RewardData[] Rewards => Array.IndexOf(rewards, null) < 0 ? rewards : [.. rewards.Present()];
 }

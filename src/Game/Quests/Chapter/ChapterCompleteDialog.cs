@@ -68,7 +68,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
             ShowReward();
     }
 
-    RewardData[] LastStepRewards => CurrentEpisodeData.RewardSteps.LastOrDefault()?.rewards ?? [];
+    RewardData[] LastStepRewards => CurrentEpisodeData.RewardSteps.LastOrDefault()?.Rewards ?? [];
 
     /// <summary>Lays out the last step's rewards, the decorations aside for their own dialog, prestige first.</summary>
     void ShowReward()

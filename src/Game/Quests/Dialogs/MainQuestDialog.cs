@@ -191,7 +191,7 @@ public partial class MainQuestDialog : BaseQuestDialog
         var chapter = Episodes.GetActiveChapterEpisodeData();
         var prize = chapter
             .RewardSteps.LastOrDefault()
-            ?.rewards.FirstOrDefault(reward => reward.RewardType == RewardType.MapObject);
+            ?.Rewards.FirstOrDefault(reward => reward.RewardType == RewardType.MapObject);
         if (prize is null)
         {
             grandPrize.SetActive(true);

@@ -325,7 +325,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     static void KeepLastStepDecorations(EpisodeData episode)
     {
         var state = Saved.GetEpisodeState(episode.id);
-        var decorations = episode.RewardSteps.LastOrDefault()?.rewards.Decorations() ?? [];
+        var decorations = episode.RewardSteps.LastOrDefault()?.Rewards.Decorations() ?? [];
         if (state.DecorationsCollected || decorations.Count == 0)
             return;
         List<RewardData> owed =

@@ -46,7 +46,7 @@ partial class RewardProgressBase
                 marker.Setup(
                     SpacesMarkersEvenly ? (index + 1f) / (steps.Length + 1) : GetPositionalPercentage(step),
                     step.progressToComplete,
-                    step.rewards,
+                    step.Rewards,
                     index + 1,
                     steps.Length + 1,
                     step.rewardVisual
@@ -59,7 +59,7 @@ partial class RewardProgressBase
                 markersByThreshold[step.progressToComplete] = marker;
             }
             checkmarksShown = collected;
-            rewardTooltip?.SetRewards(final.rewards, CloseAllToolTips);
+            rewardTooltip?.SetRewards(final.Rewards, CloseAllToolTips);
         }
         SetFinalImage();
     }

@@ -139,14 +139,15 @@ public abstract partial class RewardProgressBase : BaseUI
         {
             var milestone = GetRewards()[rewardIndex];
             // The milestone keeps its rewards in the order in which its dialog shows them.
-            milestone.rewards.SortRewards();
+            var rewards = milestone.Rewards;
+            rewards.SortRewards();
             var start = GetGiftboxStartPositionForRewardProgress(milestone.progressToComplete);
             ServiceRegistry.Get<MidChapterGifts>().GiftboxStartPosition = new(start.X, start.Y);
             var counted = false;
             var collected = GetCollectedRewardsCount();
             var setup = new ItemRewardingSetupProperties
             {
-                RewardData = [.. milestone.rewards],
+                RewardData = [.. rewards],
                 RewardVisual = milestone.rewardVisual,
                 RewardStart = giftBox,
                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,

@@ -30,7 +30,7 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 
     static PremiumStoreSetUpConfig Settings => Config.Get<PremiumStoreSetUpConfig>();
 
-    IEnumerable<LocationTabData> Tabs => GetStoreData()?.locationTabData ?? [];
+    IEnumerable<LocationTabData> Tabs => GetStoreData()?.locationTabData.Present() ?? [];
 
     IEnumerable<MapObject> AllDecos => Tabs.SelectMany(tab => GetDecosFromTab(tab.tabId, isFeatured: false));
 

@@ -27,7 +27,9 @@ public class LanguageDialog() : HudHidingDialog(DialogId)
     {
         var current = ServiceLocator.TranslationService.CurrentLocale;
         HostLog.Info($"The language list opens on {current}.");
-        foreach (var pair in ServiceLocator.Config.Get<LocalizationConfig>().languagePairs)
+        // A place that a delta lengthening the list left absent holds an empty pair, which names no language.
+        var pairs = ServiceLocator.Config.Get<LocalizationConfig>().languagePairs;
+        foreach (var pair in pairs.Where(pair => !string.IsNullOrEmpty(pair.locCode)))
         {
             var entry = LanguageToggleBehaviour.Layout.Create(toggleGroup.Node);
             entry.SetLanguage(pair.locKey, pair.locCode);
