@@ -411,6 +411,8 @@ public class BoardViewTests
             Content.Declare("Effects/Cracked", () =>
                 new Template(() => throw new InvalidOperationException("cracked"))
             );
+            // A malformed template throws already when it is read, before any view of it is made.
+            Content.Declare("Effects/Malformed", () => throw new ContentException("malformed"));
             Content.Declare("Mechanics/Bare", () => new Template(() => new Node("Bare")));
             static GameEntity Viewed(string asset, bool pooled)
             {
@@ -425,18 +427,25 @@ public class BoardViewTests
                 Viewed("Mechanics/Bare", false),
                 Viewed("Grid/Grid", false)
             );
-            var (pooledCracked, pooled) = (Viewed("Effects/Cracked", true), Viewed("Effects/BombFX", true));
+            var (pooledCracked, pooledMalformed, pooled) = (
+                Viewed("Effects/Cracked", true),
+                Viewed("Effects/Malformed", true),
+                Viewed("Effects/BombFX", true)
+            );
             game.ExpectError("Cannot instantiate asset from resources: Mechanics/Cracked", () => game.Step());
             Assert.Equal(
-                [false, false, true, false, true],
-                [.. new[] { cracked, bare, plain, pooledCracked, pooled }.Select(e => e.hasViewLink)]
+                [false, false, true, false, false, true],
+                [.. new[] { cracked, bare, plain, pooledCracked, pooledMalformed, pooled }.Select(e => e.hasViewLink)]
             );
             Assert.Null(Stage.FindNode("Bare"));
 
             // The pool of a template that failed is asked again the next time, and fails again the same way.
-            var again = Viewed("Effects/Cracked", true);
-            game.ExpectError("Asset is null. Name: Effects/Cracked", () => game.Step());
-            Assert.False(again.hasViewLink);
+            foreach (var name in new[] { "Effects/Cracked", "Effects/Malformed" })
+            {
+                var again = Viewed(name, true);
+                game.ExpectError($"Asset is null. Name: {name}", () => game.Step());
+                Assert.False(again.hasViewLink);
+            }
         });
 
     [Fact]

@@ -40,7 +40,18 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
     /// </summary>
     public ViewLinks? GetFromPool(string name)
     {
-        if (Content.Load<Template>(name) is not { } template)
+        Template? template;
+        try
+        {
+            template = Content.Load<Template>(name);
+        }
+        catch (Exception)
+        {
+            // A template that cannot be read costs only the entity asking for it its view, as one that is missing does.
+            template = null;
+        }
+
+        if (template is null)
         {
             HostLog.Error($"Asset is null. Name: {name}");
             return null;
