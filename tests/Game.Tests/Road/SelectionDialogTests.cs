@@ -796,14 +796,7 @@ public class SelectionDialogTests
             (milestone.chatSequenceId, milestone.rewards) = ("Ev_FairCart", [new(RewardType.Coins, 25)]);
             (currency.eventState.Score, currency.TLCFTUESeen) = (60, 1);
             var coins = GameData.Coins;
-            UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
-            game.RunFor(1);
-            game.Click(Stage.FindAll<TLCDecoTileMediator>().Single(tile => tile.decoId == "CounterPlum").button.Node);
-            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice opens");
-            game.RunFor(1);
-            game.Click("CounterPlum");
-            game.RunFor(0.5);
-            game.Click("ConfirmChoice");
+            ChooseThePlumCounterFromTheEvent(game);
 
             game.RunUntil(() => QuestsTool.IsPlaying, 10, "the milestone's scene plays");
             Assert.True(currency.EventProgressFlowDone);
@@ -825,14 +818,7 @@ public class SelectionDialogTests
             LiveEventData.GetRewards(currency.eventData)[0].rewards = [new(RewardType.Coins, 25)];
             (currency.eventState.Score, currency.TLCFTUESeen) = (60, 1);
             var coins = GameData.Coins;
-            UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
-            game.RunFor(1);
-            game.Click(Stage.FindAll<TLCDecoTileMediator>().Single(tile => tile.decoId == "CounterPlum").button.Node);
-            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice opens");
-            game.RunFor(1);
-            game.Click("CounterPlum");
-            game.RunFor(0.5);
-            game.Click("ConfirmChoice");
+            ChooseThePlumCounterFromTheEvent(game);
             game.RunUntil(
                 () => TestGame.IsOpen(Copperpot.Game.Rewards.ItemRewardsDialog.DialogId),
                 10,
@@ -1116,6 +1102,19 @@ public class SelectionDialogTests
                 Assert.Equal([stands], members.Where(MapObjectsController.IsVisible));
             }
         });
+
+    /// <summary>Opens the currency event, presses the plum counter's tile and confirms that style in the choice.</summary>
+    static void ChooseThePlumCounterFromTheEvent(TestGame game)
+    {
+        UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
+        game.RunFor(1);
+        game.Click(Stage.FindAll<TLCDecoTileMediator>().Single(tile => tile.decoId == "CounterPlum").button.Node);
+        game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice opens");
+        game.RunFor(1);
+        game.Click("CounterPlum");
+        game.RunFor(0.5);
+        game.Click("ConfirmChoice");
+    }
 
     internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)
     {
