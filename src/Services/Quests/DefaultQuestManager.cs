@@ -137,11 +137,47 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     public bool IsCompleted(string id) =>
         GetQuestState(id) is { } record && StateOf(record) is QuestState.Completed or QuestState.RewardsGranted;
 
-    public long GetTimeToExpiration(string id) =>
-        GetQuestState(id)?.GetValueOrDefault(VARIABLES_KEY) is DataMap vars
-        && AsLong(vars.GetValueOrDefault(EXPIRES_AT_KEY)) is { } at
-            ? at - sys.EpochMilliseconds
-            : -1;
+    public long GetTimeToExpiration(string id)
+    {
+        if (GetQuestState(id) is not { } record)
+            return -1;
+        var at = ExpiryOf(record);
+        if (at is null && StateOf(record) == QuestState.RewardsGranted)
+            at = WorkOutExpiryAgain(id, record);
+        return at is { } time ? time - sys.EpochMilliseconds : -1;
+    }
+
+    static long? ExpiryOf(DataMap record) =>
+        record.GetValueOrDefault(VARIABLES_KEY) is DataMap vars ? AsLong(vars.GetValueOrDefault(EXPIRES_AT_KEY)) : null;
+
+    // A rewarded quest whose stored expiry was lost would start over at once and could pay again in the window that
+    // paid it. Its variables are worked out again for the window open now, as its start in that window did, so that
+    // it starts over when this window ends. With no window open, starting over waits for the next one anyway.
+    long? WorkOutExpiryAgain(string id, DataMap record)
+    {
+        if (
+            GetQuestConfig(id) is not { } quest
+            || quest.GetValueOrDefault(VARIABLES_KEY) is not DataMap variables
+            || !variables.ContainsKey(EXPIRES_AT_KEY)
+        )
+            return null;
+        DataMap? local = null;
+        GetLocalDataForRecurrence(quest, id, ref local);
+        if (local is null)
+            return null;
+        try
+        {
+            EvalLocals(id, parser, PlayerState, false, local);
+        }
+        catch (Exception e)
+        {
+            logger.Warn("The expiry of quest {0} could not be worked out again: {1}", id, e.Message);
+            return null;
+        }
+        IsDirty = true;
+        SaveIfDirty();
+        return ExpiryOf(record);
+    }
 
     public void RemoveRecurrenceCacheEntry(string id) => questRecurrenceCache.Remove(id);
 
@@ -480,7 +516,12 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     static IEnumerable<string> Subquests(DataMap? quest) =>
         (quest?.GetValueOrDefault(SUB_QUESTS_KEY) as DataList ?? []).OfType<string>();
 
-    static int StateOf(DataMap record) => StoredNumber(record, STATE_KEY);
+    // A state that cannot be read tells nothing of whether the quest paid in the window its variables were worked out
+    // for: until that window's expiry it counts as rewarded, so that it cannot start over and pay again meanwhile.
+    int StateOf(DataMap record) =>
+        Data.IsNumber(record.GetValueOrDefault(STATE_KEY)) ? StoredNumber(record, STATE_KEY)
+        : ExpiryOf(record) is { } at && at > sys.EpochMilliseconds ? QuestState.RewardsGranted
+        : StoredNumber(record, STATE_KEY);
 
     // A number of a record that cannot be read counts as absent, so that one damaged record holds up no other quest;
     // the record's next change writes it whole again.

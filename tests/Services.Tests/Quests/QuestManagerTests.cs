@@ -174,6 +174,79 @@ public sealed class QuestManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_variable_that_an_expression_cannot_use_holds_up_no_other_quest_or_check()
+    {
+        Manager.RunChecks();
+        Assert.True(Manager.ActivateQuest("morning"));
+        rig.Change("level", 3L);
+        Data.Get<DataMap>(Manager.GetQuestState("morning"), "vars")["expiresAt"] = Data.Arr();
+
+        Manager.RunChecks();
+
+        Assert.Equal((QuestState.Available, QuestState.InProgress), (State("stars"), State("morning")));
+        rig.Change("played", 1L);
+        Data.Get<DataMap>(Manager.GetQuestState("morning"), "vars")["expiresAt"] = Data.Arr();
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Completed, State("morning"));
+    }
+
+    public static TheoryData<string, object?> LostExpiries =>
+        new()
+        {
+            { "expiresAt", "soon" },
+            { "expiresAt", Data.Arr(1L) },
+            { "vars", Data.Arr() },
+            { "vars", null },
+        };
+
+    [Theory]
+    [MemberData(nameof(LostExpiries))]
+    public void A_rewarded_daily_quest_whose_stored_expiry_is_lost_waits_for_its_window_to_end_before_it_starts_over(
+        string key,
+        object? damaged
+    )
+    {
+        Manager.RunChecks();
+        Assert.True(Manager.ActivateQuest("morning"));
+        rig.Change("played", 1L);
+        Manager.RunChecks();
+        Assert.NotNull(Manager.GetReward("morning"));
+        var record = Manager.GetQuestState("morning")!;
+        if (key == "vars")
+            record["vars"] = damaged;
+        else
+            Data.Get<DataMap>(record, "vars")[key] = damaged;
+
+        Assert.InRange(Manager.GetTimeToExpiration("morning"), 1, 4 * 3_600_000);
+        var end = new DateTimeOffset(2027, 1, 15, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        Assert.Equal(end, Data.Get<long>(Manager.GetQuestState("morning"), "vars.expiresAt"));
+        Assert.Equal(QuestState.RewardsGranted, State("morning"));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableStates))]
+    public void A_daily_quest_whose_stored_state_is_lost_inside_its_window_cannot_start_over_and_pay_again_before_its_end(
+        object stored
+    )
+    {
+        Manager.RunChecks();
+        Assert.True(Manager.ActivateQuest("morning"));
+        rig.Change("played", 1L);
+        Manager.RunChecks();
+        Assert.NotNull(Manager.GetReward("morning"));
+        Manager.GetQuestState("morning")!["state"] = stored;
+
+        Manager.RunChecks();
+        Assert.False(Manager.ActivateQuest("morning"));
+        Assert.Null(Manager.GetReward("morning"));
+        Assert.Contains("morning", Manager.GetQuestStates(QuestState.RewardsGranted)!.Keys);
+
+        rig.Host.Time.Advance(TimeSpan.FromHours(5));
+        Assert.True(Manager.GetTimeToExpiration("morning") < 0);
+        Assert.Contains("morning", Manager.GetQuestStates(QuestState.Locked)!.Keys);
+    }
+
+    [Fact]
     public void A_daily_quest_opens_inside_its_window_expires_after_it_and_starts_over_when_reset()
     {
         Manager.RunChecks();
