@@ -246,6 +246,31 @@ public class DeltaProcessorTests
     }
 
     [Theory]
+    [InlineData("['RESERVE_ROOM']", "List`1")]
+    [InlineData("{'name': 'RESERVE_ROOM'}", "OrderedDictionary`2")]
+    public void An_event_kind_given_a_list_or_a_map_fails_its_entry_rather_than_becoming_the_seasonal_gift(
+        string kind,
+        string found
+    )
+    {
+        using var app = new ConfigApp(("liveEventConfig", "[{'id': 'grapes', 'eventType': 'RESERVE_ROOM'}]"));
+        var events = app.Get<LiveEventConfig>();
+
+        app.ExpectError($"liveEventConfig.fresh.eventType cannot be {found}", () =>
+            app.Apply(
+                $"{{'liveEventConfig': {{'fresh': {{'eventType': {kind}}}}}, 'timers': {{'minimumLoadScreenTime': 3}}}}"
+            )
+        );
+        app.ExpectError($"liveEventConfig.grapes.eventType cannot be {found}", () =>
+            app.Apply($"{{'liveEventConfig': {{'grapes': {{'eventType': {kind}}}}}}}")
+        );
+
+        Assert.False(events.ContainsKey("fresh"));
+        Assert.Equal(LiveEventData.EventType.RESERVE_ROOM, events["grapes"].eventType);
+        Assert.Equal(3f, app.Get<TimerConfig>().minimumLoadScreenTime);
+    }
+
+    [Theory]
     [InlineData("{'crm': {'x': 1}}", "crmConfig.x")]
     [InlineData("{'uiDialogConfig': {'A': {'QueuePriority': 1}}}", "uiDialogData.QueuePriority")]
     [InlineData("{'levelMetaConfig': {'levelDeltas': {}}}", "levelMetaConfig.levelDeltas")]

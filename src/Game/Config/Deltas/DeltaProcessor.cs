@@ -194,11 +194,16 @@ public static class DeltaProcessor
             return;
         }
 
-        // A field is more forgiving than an element: what is no text, or no member, resets it.
+        // A field is more forgiving than an element: what is no text, or no member, resets it. A list or a map has no
+        // text form at all and fails as null does, since the first member can be one that pays: an event kind read
+        // as naming no member becomes the seasonal gift, which grants its first milestone.
         if (field.FieldType == typeof(string))
             field.SetValue(record, delta as string);
         else if (field.FieldType.IsEnum)
-            field.SetValue(record, ParseEnum(field.FieldType, delta, path) ?? Enum.ToObject(field.FieldType, 0));
+        {
+            var text = delta is DataList or DataMap ? Expect<string>(delta, path) : delta;
+            field.SetValue(record, ParseEnum(field.FieldType, text, path) ?? Enum.ToObject(field.FieldType, 0));
+        }
         else
             Apply(field.FieldType, field.GetValue(record), delta, path, value => field.SetValue(record, value));
     }
