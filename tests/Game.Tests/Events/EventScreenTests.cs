@@ -208,6 +208,42 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// A claimed milestone's flourish grows it in place: its tick never reaches over the next milestone's count of wins
+    /// while it plays.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void A_claimed_milestones_tick_stays_off_the_next_milestones_count_while_it_pops(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            Running("tea", EventType.LEVEL_WIN, [2, 4, 6]);
+            Settle(game, EventType.LEVEL_WIN);
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+            var slots = Stage
+                .FindAll<LevelWinEventMilestoneReward>()
+                .Where(slot => slot.Node.ActiveInHierarchy)
+                .OrderBy(slot => ((RectNode)slot.Node).ScreenRect().X)
+                .ToList();
+            RectNode Part(LevelWinEventMilestoneReward slot, string name) =>
+                (RectNode)slot.Node.SelfAndDescendants().Single(node => node.Name == name);
+
+            var played = false;
+            slots[1].OnRewardClaimed(() => played = true);
+            var meetings = new List<string>();
+            for (var frame = 0; !played && frame < 120; frame++)
+            {
+                game.Step();
+                var (tick, count) = (Part(slots[1], "Tick").ScreenRect(), Part(slots[2], "Placard").ScreenRect());
+                if (tick.Overlaps(count))
+                    meetings.Add($"frame {frame}: tick {tick} over {count}");
+            }
+
+            Assert.True(played, "the claim did not finish");
+            Assert.Empty(meetings);
+        });
+
+    /// <summary>
     /// The tip over the bar's gift leaves the milestones whole, and the rules open over the row and the bar, so the panel
     /// keeps its height and stays in the window.
     /// </summary>

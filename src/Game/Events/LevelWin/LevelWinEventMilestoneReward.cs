@@ -62,17 +62,20 @@ public class LevelWinEventMilestoneReward : RewardProgressIcon
                                 Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out reward.amountText)
                             )
                             .Named("Reward"),
-                        Kit.Icon(null, 66f, out reward.claimedPicture).Inactive(),
-                        Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.BottomRight).Inactive().As(out reward.checkmark)
+                        Kit.Icon(null, 66f, out reward.claimedPicture).Inactive()
                     )
                     .At(0f, 14f)
                     .As(out reward.saucer),
+                // The tick stands on the saucer's rim but outside it, so that the saucer's pop on a claim leaves it in
+                // place: grown with it, it would reach over the next milestone's count.
+                Kit.Icon(Icons.Tick, 40f).At(45f, -31f).Inactive().Named("Tick").As(out reward.checkmark),
                 Kit.Sparkles(110f, 100f).At(0f, 14f).Inactive().As(out reward.rewardEffect),
                 Kit.RoundButton(Glyphs.Info, Tone.Teal, out reward.tooltipButton, 34f)
                     .At(36f, 50f)
                     .Named("RewardsButton"),
                 Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 21f }, out reward.requirementText))
                     .At(0f, -46f)
+                    .Named("Placard")
                     .As(out reward.placard),
                 RewardsInfoMediator.InBubble(out reward.rewardsTooltip).At(0f, 68f).Inactive()
             )
