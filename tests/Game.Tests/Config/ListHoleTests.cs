@@ -18,6 +18,7 @@ public class ListHoleTests
     [InlineData("prestigeRewardsConfig.data[1].Rewards", "PrestigeTableDialog")]
     [InlineData("storeConfig.entries", "Marketplace")]
     [InlineData("storeConfig.entries[0].skus", "Marketplace")]
+    [InlineData("storeConfig.entries[0].skus[0].item.rewards", "Marketplace")]
     public void A_list_lengthened_past_a_hole_is_read_without_it(string list, string reader) =>
         TestGame.OnFreshMap(game =>
         {
