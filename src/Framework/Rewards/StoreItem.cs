@@ -16,7 +16,8 @@ public class StoreItem : IFromObject
     {
         var fields = new FieldReader(from);
         fields.Read("sku", ref sku);
+        // The rewards come whole, so a place left empty, as a delta lengthening the list leaves one, names no reward.
         if (fields.List("rewards") is { } listed)
-            rewards = FromObjectUtils.GetList<RewardModel>(listed);
+            rewards = FromObjectUtils.GetList<RewardModel>(listed.Cast<object?>().OfType<object>().ToList());
     }
 }

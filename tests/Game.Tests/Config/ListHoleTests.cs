@@ -13,6 +13,12 @@ public class ListHoleTests
     [InlineData("episodeConfig.Chapter1.episodeRewards[0].rewards", "QuestDialog")]
     [InlineData("localizationConfig.languagePairs", "LanguageDialog")]
     [InlineData("premiumStoreConfig.Teahouse.locationTabData", "PremiumDecoStoreDialog")]
+    [InlineData("prestigeLevelupConfig.Data", "PrestigeTableDialog")]
+    [InlineData("prestigeRewardsConfig.data", "PrestigeTableDialog")]
+    [InlineData("prestigeRewardsConfig.data[1].Rewards", "PrestigeTableDialog")]
+    [InlineData("storeConfig.entries", "Marketplace")]
+    [InlineData("storeConfig.entries[0].skus", "Marketplace")]
+    [InlineData("storeConfig.entries[0].skus[0].item.rewards", "Marketplace")]
     public void A_list_lengthened_past_a_hole_is_read_without_it(string list, string reader) =>
         TestGame.OnFreshMap(game =>
         {

@@ -5,5 +5,6 @@ public partial class PrestigeLevelupConfig : AbstractConfigRoot
 {
     public PrestigeLevelConfig[] Data = [];
 
-    public PrestigeLevelConfig? Level(int levelId) => Data.SingleOrDefault(level => level.leveId == levelId.ToString());
+    public PrestigeLevelConfig? Level(int levelId) =>
+        Data.Present().SingleOrDefault(level => level.leveId == levelId.ToString());
 }

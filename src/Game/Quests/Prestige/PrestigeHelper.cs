@@ -8,9 +8,21 @@ using Copperpot.Game.Ui;
 /// <summary>Lookups in the tables of prestige levels and their rewards.</summary>
 public static class PrestigeHelper
 {
-    public static PrestigeLevelConfig[] Levels => ServiceLocator.Config.Get<PrestigeLevelupConfig>().Data;
+    public static PrestigeLevelConfig[] Levels =>
+        [.. ServiceLocator.Config.Get<PrestigeLevelupConfig>().Data.Present()];
 
-    static PrestigeRewardBalancingData[] Rewards => ServiceLocator.Config.Get<PrestigeRewardsConfig>().data;
+    /// <summary>Each level's rewards, without the places that a delta lengthening either list left absent.</summary>
+    static PrestigeRewardBalancingData[] Rewards =>
+        [
+            .. ServiceLocator
+                .Config.Get<PrestigeRewardsConfig>()
+                .data.Present()
+                .Select(entry => new PrestigeRewardBalancingData
+                {
+                    Name = entry.Name,
+                    Rewards = [.. entry.Rewards.Present()],
+                }),
+        ];
 
     [AssetAt(Label.InlineSpriteFolder + "inline_prestige")]
     static Sprite InlinePrestige => Icons.Prestige;

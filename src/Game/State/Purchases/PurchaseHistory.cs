@@ -38,8 +38,8 @@ public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseH
 
     public long LastPurchasePromoPackageDate()
     {
-        var entries = ServiceLocator.Config.Get<StoreConfig>().entries;
-        var offers = entries.FirstOrDefault(entry => entry.storeName == OffersStore)?.skus ?? [];
+        var entries = ServiceLocator.Config.Get<StoreConfig>().entries.Present().ToList();
+        var offers = entries.FirstOrDefault(entry => entry.storeName == OffersStore)?.skus.Present() ?? [];
         return Map.Values.Where(purchase => offers.Any(offer => offer.item.sku == purchase.sku))
             .Max(purchase => (long?)purchase.timestamp)
             ?? 0;

@@ -9,7 +9,10 @@ public static class PurchaseHistoryTracker
     /// <summary>Records nothing for a product that no store lists.</summary>
     public static void RecordTransaction(string sku, string transactionID)
     {
-        var items = ServiceLocator.Config.Get<StoreConfig>().entries.SelectMany(entry => entry.skus);
+        var items = ServiceLocator
+            .Config.Get<StoreConfig>()
+            .entries.Present()
+            .SelectMany(entry => entry.skus.Present());
         if (items.FirstOrDefault(listed => listed.item.sku == sku) is not { } item)
             return;
 

@@ -131,11 +131,13 @@ public static class RewardProvider
 
     static bool IsListedOffer(string? sku)
     {
-        var entries = ServiceLocator.Config.Get<StoreConfig>().entries;
+        var entries = ServiceLocator.Config.Get<StoreConfig>().entries.Present().ToList();
         return IsIn("CRM") || IsIn("Special");
 
         bool IsIn(string storeName) =>
-            entries.FirstOrDefault(entry => entry.storeName == storeName)?.skus.Any(listed => listed.item.sku == sku)
-            == true;
+            entries
+                .FirstOrDefault(entry => entry.storeName == storeName)
+                ?.skus.Present()
+                .Any(listed => listed.item.sku == sku) == true;
     }
 }

@@ -24,10 +24,10 @@ public class AdUpsellSalesMediator : SalesTilesMediator
         var ads = ServiceLocator.Config.Get<InterstitialAdsConfig>();
         BriskStoreItem? permanent = null;
         BriskStoreItem? timed = null;
-        foreach (var entry in ServiceLocator.Config.Get<StoreConfig>().entries)
+        foreach (var entry in ServiceLocator.Config.Get<StoreConfig>().entries.Present())
         {
-            permanent ??= entry.skus.FirstOrDefault(item => item.item.sku == ads.AdsOffPermanentlySKU);
-            timed ??= entry.skus.FirstOrDefault(item => item.item.sku == ads.AdsOffNDaysSKU);
+            permanent ??= entry.skus.Present().FirstOrDefault(item => item.item.sku == ads.AdsOffPermanentlySKU);
+            timed ??= entry.skus.Present().FirstOrDefault(item => item.item.sku == ads.AdsOffNDaysSKU);
         }
         List<BriskStoreItem> offers = [.. new[] { permanent, timed }.OfType<BriskStoreItem>()];
         if (offers.Count == 0)

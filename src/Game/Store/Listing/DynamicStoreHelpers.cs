@@ -31,8 +31,10 @@ public static class DynamicStoreHelpers
         var sku = thresholds[Math.Max(thresholds.FindLastIndex(threshold => threshold.amount <= spent), 0)].sku;
         return ServiceLocator
             .Config.Get<StoreConfig>()
-            .entries.FirstOrDefault(store => store.storeName == "Featured")
-            ?.skus.FirstOrDefault(featured => featured.item.sku == sku);
+            .entries.Present()
+            .FirstOrDefault(store => store.storeName == "Featured")
+            ?.skus.Present()
+            .FirstOrDefault(featured => featured.item.sku == sku);
     }
 
     public static BriskStoreItem? CreateStoreItem(zr.crm.CustomerRelationshipEvent offer)

@@ -48,7 +48,8 @@ public class StoreListingService(IConfigService configService) : SingletonServic
         Current = DynamicStoreOrdering.OrderItems(
             configService
                 .Get<StoreConfig>()
-                .entries.SelectMany(store => store.skus)
+                .entries.Present()
+                .SelectMany(store => store.skus.Present())
                 .Append(marketed)
                 .OfType<BriskStoreItem>()
                 .Concat(SpenderSales)

@@ -193,8 +193,10 @@ public partial class PromoPackageMediator : BaseUI
     public static BriskStoreItem? GetPackageStoreItem(string sku, string entryKey) =>
         ServiceLocator
             .Config.Get<StoreConfig>()
-            .entries.FirstOrDefault(entry => entry.storeName == entryKey)
-            ?.skus.FirstOrDefault(item => item.item.sku == sku);
+            .entries.Present()
+            .FirstOrDefault(entry => entry.storeName == entryKey)
+            ?.skus.Present()
+            .FirstOrDefault(item => item.item.sku == sku);
 
     public void UpdateBannerContent(BriskStoreItem defaultStoreItem, BriskStoreItem liveStoreItem)
     {

@@ -41,8 +41,9 @@ public class FeaturedSalesIapsMediator : BaseUI
         {
             var featured = ServiceLocator
                 .Config.Get<StoreConfig>()
-                .entries.FirstOrDefault(store => store.storeName == "Featured")
-                ?.skus
+                .entries.Present()
+                .FirstOrDefault(store => store.storeName == "Featured")
+                ?.skus.Present()
                 ?? [];
             LoggerFactory
                 .GetLogger("FeaturedPanel")

@@ -32,7 +32,8 @@ public static class PurchaseService
     public static BriskStoreItem? CatalogueItem(string sku) =>
         ServiceLocator
             .Config.Get<StoreConfig>()
-            .entries.SelectMany(entry => entry.skus)
+            .entries.Present()
+            .SelectMany(entry => entry.skus.Present())
             .FirstOrDefault(listed => listed.item.sku == sku);
 
     /// <summary>What the request grants: the rewards that its screen passed, else the catalogue's.</summary>
