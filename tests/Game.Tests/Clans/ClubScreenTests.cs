@@ -402,6 +402,16 @@ public class ClubScreenTests
             Assert.Empty(squeezed);
         });
 
+    /// <summary>A player of prestige level 3 joins the first club explored; gives the clubs' service once a member.</summary>
+    static ClansAdminService JoinAtPrestigeThree(TestGame game)
+    {
+        var admin = ServiceRegistry.Get<ClansAdminService>();
+        GameData.PrestigeLevel = 3;
+        JoinFirstExploredClub(game);
+        game.RunUntil(() => admin.PlayerInClan, 20, "the membership");
+        return admin;
+    }
+
     static int? OwnPrestige(ClansAdminService admin) =>
         admin.CurrentClan?.players.GetValueOrDefault(admin.UserId) is DataMap member
             ? Data.Opt<int?>(member, "prestige", null)
@@ -412,10 +422,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            var admin = ServiceRegistry.Get<ClansAdminService>();
-            GameData.PrestigeLevel = 3;
-            JoinFirstExploredClub(game);
-            game.RunUntil(() => admin.PlayerInClan, 20, "the membership");
+            var admin = JoinAtPrestigeThree(game);
 
             // Joining sends no data of its own: the prestige reaches the member record with the club home's push.
             Assert.Null(OwnPrestige(admin));
@@ -443,10 +450,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            var admin = ServiceRegistry.Get<ClansAdminService>();
-            GameData.PrestigeLevel = 3;
-            JoinFirstExploredClub(game);
-            game.RunUntil(() => admin.PlayerInClan, 20, "the membership");
+            var admin = JoinAtPrestigeThree(game);
             game.AllowErrors = true;
             game.Link.Fault = LinkFault.Down;
             game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");

@@ -54,6 +54,40 @@ static class FaultsGame
     }
 
     /// <summary>
+    /// Runs a step of a sweep and says what went wrong in it, or nothing: an exception that escaped it by its type and
+    /// first line, else the worst error logged meanwhile, which "threw" when the game caught and logged an exception
+    /// (it was still thrown on the way) and "logged" when it logged an error. The log is read from the entry given, or
+    /// from where it stood as the step began.
+    /// </summary>
+    public static string Outcome(TestGame game, Action step, int? since = null) => Outcome(game, step, out _, since);
+
+    /// <inheritdoc cref="Outcome(TestGame, Action, int?)"/>
+    /// <param name="escaped">Whether an exception escaped the step.</param>
+    public static string Outcome(TestGame game, Action step, out bool escaped, int? since = null)
+    {
+        var logged = since ?? game.Log.Count;
+        escaped = false;
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+        {
+            escaped = true;
+            return error.GetType().Name + ": " + error.Message.Split('\n')[0];
+        }
+        var worst = game
+            .Log.Skip(logged)
+            .Where(entry => entry.Kind >= LogKind.Error)
+            .OrderByDescending(entry => entry.Kind)
+            .Take(1)
+            .ToList();
+        return worst is [var first]
+            ? (first.Kind == LogKind.Exception ? "threw " : "logged ") + first.Message.Split('\n')[0]
+            : "";
+    }
+
+    /// <summary>
     /// Plays on while every write to the disk fails past a quota, then frees the room and plays on: gives the level
     /// reached, what the player was told, and the level that the saves held when the game was closed.
     /// </summary>

@@ -145,27 +145,8 @@ static class ListHoles
         var failures = new List<string>();
         void Try(string where, Action action)
         {
-            var logged = game.Log.Count;
-            try
-            {
-                action();
-            }
-            catch (Exception error)
-            {
-                failures.Add($"{where}: {error.GetType().Name}: {error.Message.Split('\n')[0]}");
-                return;
-            }
-            // An exception that was caught and logged was still thrown somewhere on the way.
-            var worst = game
-                .Log.Skip(logged)
-                .Where(entry => entry.Kind >= LogKind.Error)
-                .OrderByDescending(entry => entry.Kind)
-                .Take(1)
-                .ToList();
-            foreach (var entry in worst)
-                failures.Add(
-                    $"{where}: {(entry.Kind == LogKind.Exception ? "threw" : "logged")} {entry.Message.Split('\n')[0]}"
-                );
+            if (FaultsGame.Outcome(game, action) is { Length: > 0 } failure)
+                failures.Add($"{where}: {failure}");
         }
 
         Try("the map", () => game.ReachMap());

@@ -181,24 +181,20 @@ static class StoredKindsCommand
             // Offline, so that the start reads the damaged save rather than the server's copy of it.
             using var game = new TestGame(folder, LinkFault.Down, options => options with { Seed = Seed });
             game.AllowErrors = true;
-            try
-            {
-                game.ReachMap();
-                game.RunFor(2);
-            }
-            catch (Exception error)
-            {
-                return error.GetType().Name + ": " + error.Message.Split('\n')[0];
-            }
-            // An exception that was caught and logged was still thrown somewhere on the way.
-            var worst = game
-                .Log.Where(entry => entry.Kind >= LogKind.Error)
-                .OrderByDescending(entry => entry.Kind)
-                .ToList();
-            game.Quit();
-            return worst.Count == 0
-                ? ""
-                : (worst[0].Kind == LogKind.Exception ? "threw " : "logged ") + worst[0].Message.Split('\n')[0];
+            // The whole log counts, from the game's making on; a start that threw is left as it stands, not closed.
+            var outcome = FaultsGame.Outcome(
+                game,
+                () =>
+                {
+                    game.ReachMap();
+                    game.RunFor(2);
+                },
+                out var escaped,
+                since: 0
+            );
+            if (!escaped)
+                game.Quit();
+            return outcome;
         });
         return (failure, failure.Length > 0 ? [] : Paths(folder));
     }
