@@ -18,9 +18,12 @@ public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySyst
 
     int numberOfAttemptsToCurrentLevel;
 
-    /// <summary>The step of the bonus levels' cycle of rewards.</summary>
+    /// <summary>
+    /// The step of the bonus levels' cycle of rewards. A saved step beyond a cycle shortened since wraps round, and one
+    /// below nothing, which only a damaged save holds, starts the cycle again: either way bonus levels keep paying.
+    /// </summary>
     public int eocLevelsRewardCount =>
-        ServiceLocator.UserState.BonusLevelsWinStreakCount % Math.Max(Settings.eocLevelReward.Length, 1);
+        Math.Max(ServiceLocator.UserState.BonusLevelsWinStreakCount, 0) % Math.Max(Settings.eocLevelReward.Length, 1);
 
     static PremiumCurrencySystemSetUpConfig Settings => ServiceLocator.Config.Get<PremiumCurrencySystemSetUpConfig>();
 
