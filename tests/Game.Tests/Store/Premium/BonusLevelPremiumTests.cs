@@ -46,4 +46,29 @@ public class BonusLevelPremiumTests
 
             Assert.Equal(golds, paid);
         });
+
+    /// <summary>
+    /// An ordinary level offers less with each attempt since its last win, down to its last tier. A count of attempts
+    /// below nothing, as a save whose last win stands after its attempts holds, is a first attempt.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(7, 1)]
+    [InlineData(-4, 3)]
+    public void A_level_offers_the_tier_of_its_attempts_since_its_last_win(int sinceWin, int gold) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var settings = ServiceLocator.Config.Get<PremiumCurrencySystemSetUpConfig>();
+            (settings.startRequirements, settings.shouldCheckPDSBeforeUnlocking) = ([], false);
+            var history = ServiceLocator.UserState.Levels["100"];
+            (history.attempts, history.lastCompletion) = (10 + sinceWin, 10);
+            var premium = PremiumCurrencySystemService.Instance;
+            premium.SetNumberAttemptsToCurrentLevel("100");
+            var level = new LevelSetupService.LevelInfo("100", GamePlayType.LevelBased);
+
+            Assert.True(premium.IsPremiumCurrencyAvailableForCurrentLevel(level));
+            Assert.Equal(gold, premium.GetAmountToAdd(RewardType.Gold, level));
+        });
 }
