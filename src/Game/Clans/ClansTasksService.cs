@@ -309,6 +309,12 @@ public class ClansTasksService : BaseService
             return;
         var team = ClansTask.GetMilestone(task.TeamProgress, task.TeamMilestones);
         var personal = ClansTask.GetMilestone(task.PersonalProgress(clanManager?.userId), task.PersonalMilestones);
+        // A count below nothing, which only a damaged save holds, is none announced: counted up from there, it would
+        // announce milestones that do not exist, and from the lowest count freeze the game for billions of steps.
+        if (Club.LastTeamMilestone < 0)
+            Club.LastTeamMilestone = 0;
+        if (Club.LastUserMilestone < 0)
+            Club.LastUserMilestone = 0;
         while (Club.LastTeamMilestone < team)
         {
             var count = ++Club.LastTeamMilestone;

@@ -18,9 +18,12 @@ public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySyst
 
     int numberOfAttemptsToCurrentLevel;
 
-    /// <summary>The step of the bonus levels' cycle of rewards.</summary>
+    /// <summary>
+    /// The step of the bonus levels' cycle of rewards. A saved step beyond a cycle shortened since wraps round, and one
+    /// below nothing, which only a damaged save holds, starts the cycle again: either way bonus levels keep paying.
+    /// </summary>
     public int eocLevelsRewardCount =>
-        ServiceLocator.UserState.BonusLevelsWinStreakCount % Math.Max(Settings.eocLevelReward.Length, 1);
+        Math.Max(ServiceLocator.UserState.BonusLevelsWinStreakCount, 0) % Math.Max(Settings.eocLevelReward.Length, 1);
 
     static PremiumCurrencySystemSetUpConfig Settings => ServiceLocator.Config.Get<PremiumCurrencySystemSetUpConfig>();
 
@@ -46,9 +49,12 @@ public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySyst
     public int GetAmountToAdd(RewardType type, LevelSetupService.LevelInfo levelInfo) =>
         (int)(RewardsOf(levelInfo).FindLast(reward => reward.RewardType == type)?.Amount ?? 0);
 
-    /// <summary>Called at the briefing, before the new attempt is counted.</summary>
+    /// <summary>
+    /// Called at the briefing, before the new attempt is counted. A count below nothing, from a save whose last win
+    /// stands after its attempts, is a first attempt: it would otherwise name no tier, and the level would offer nothing.
+    /// </summary>
     public void SetNumberAttemptsToCurrentLevel(string levelId) =>
-        numberOfAttemptsToCurrentLevel = LevelAttempts.SinceLastWin(levelId);
+        numberOfAttemptsToCurrentLevel = Math.Max(LevelAttempts.SinceLastWin(levelId), 0);
 
     /// <summary>
     /// Credits what a won level pays as the win is settled, as its coins are, so that a game stopped before the reward
