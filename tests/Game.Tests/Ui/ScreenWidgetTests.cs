@@ -54,6 +54,21 @@ public class ScreenWidgetTests
             Assert.True(order.IndexOf(sparkles) < order.IndexOf(prize), "a sparkle would stand on the prize's words");
         });
 
+    // Its base look is whatever the image showed when first switched, none included.
+    [Fact]
+    public void A_picture_element_goes_back_to_the_look_it_was_first_met_with_even_without_a_picture()
+    {
+        using var host = new TestHost();
+        var image = new RectNode("Picture").With(new Image());
+        var element = image.Attach(new ImageSBE { otherStates = [Icons.Heart, Icons.Star] });
+
+        foreach (var (state, shown) in new (int, Sprite?)[] { (1, Icons.Heart), (0, null), (2, Icons.Star), (0, null) })
+        {
+            image.SetElementState(state);
+            Assert.Equal(shown, image.Require<Image>().Sprite);
+        }
+    }
+
     [Fact]
     public void A_list_shows_its_scrollbar_only_while_there_is_more_than_fits_and_a_tint_follows_its_source() =>
         TestGame.OnFreshMap(game =>

@@ -13,13 +13,15 @@ public class ImageSBE : BaseStateBasedElement
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Sprite?> otherStates = [];
 
-    Sprite? baseState;
+    // An image first met with no picture has none as its base look.
+    (Sprite? Picture, bool Taken) baseState;
 
     public override void SetState(int state)
     {
         var image = Node.Require<Image>();
-        baseState ??= image.Sprite;
-        image.Sprite = state == 0 ? baseState : otherStates[state - 1];
+        if (!baseState.Taken)
+            baseState = (image.Sprite, true);
+        image.Sprite = state == 0 ? baseState.Picture : otherStates[state - 1];
     }
 }
 
