@@ -262,7 +262,7 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
                     continue;
                 }
                 HostLog.Error(
-                    $"Possibly failed to complete warm-up in Sequence : {SequenceId} | Command : {entry.Command.Id} | Index : {entry.Index} | Data : {entry.Command.Data}"
+                    $"Possibly failed to complete warm-up in Sequence : {SequenceId} | Command : {entry.Command.GetType().Name} | Index : {entry.Index} | Data : {entry.Command.Data}"
                 );
                 pending.Remove(entry);
             }

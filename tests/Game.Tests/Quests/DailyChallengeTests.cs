@@ -149,6 +149,38 @@ public class DailyChallengeTests
             Assert.Empty(Service.GetRemainingUnrewardedCompletedChallenges());
         });
 
+    /// <summary>
+    /// A listener of task reports that fails as a challenge is paid leaves it paid: its rewards are credited once, and
+    /// the hub neither hands them out again nor stays blocked.
+    /// </summary>
+    [Fact]
+    public void A_challenge_whose_report_fails_as_it_is_paid_is_paid_once_and_frees_the_hub() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ChallengesAlone(12);
+            OpenHub(game);
+            var first = Service.GetActiveChallenges()[0];
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTaskUpdateEvent>(update =>
+            {
+                if (update.SubEventId == first.id + "_complete")
+                    throw new InvalidOperationException("a report fell over");
+            });
+
+            var coins = GameData.Coins;
+            StateOf(first).Progression = first.quantity;
+            game.ExpectError("a report fell over", () => game.RunUntil(() => GameData.Coins > coins, 20));
+            game.RunUntil(() => !Service.isInputBlocked, 20, "the hub is free again");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2);
+            OpenHub(game);
+            game.RunFor(3);
+
+            Assert.True(StateOf(first).IsRewarded);
+            Assert.Equal(coins + CoinsOf(first), GameData.Coins);
+        });
+
     // A refresh of the panel while it pays, such as the turn of the day, finds the same challenges still unpaid.
     [Fact]
     public void A_challenge_found_again_by_a_refresh_while_it_is_being_paid_is_paid_once() =>

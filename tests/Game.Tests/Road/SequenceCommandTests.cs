@@ -483,8 +483,10 @@ public class SequenceCommandTests
             Assert.False(strangerWarmed);
 
             game.ExpectError(
-                "Possibly failed to complete warm-up in Sequence : Meeting | Command : ShowDialog | Index : 1 | "
-                    + "Data : [Id = ShowDialog],[Args = None, NotVisible, Stranger, Speaking, Chapter]",
+                "Possibly failed to complete warm-up in Sequence : Meeting | Command : ShowDialogCommand | Index : 1 | "
+                    + "Data : [leftFaceId = None],[leftBehavior = NotVisible],[rightFaceId = Stranger],"
+                    + "[rightBehavior = Speaking],[locKey = Chapter],[chatDialogData = ],[isDone = False],"
+                    + "[Id = ShowDialog],[Args = None, NotVisible, Stranger, Speaking, Chapter]",
                 () => game.RunFor(2)
             );
             Assert.False(strangerWarmed);

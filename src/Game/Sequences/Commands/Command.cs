@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using System.Reflection;
 
 namespace Copperpot.Game.Sequences;
 
@@ -10,8 +12,8 @@ public abstract class Command
     public string Id { get; internal set; } = "";
     public IReadOnlyList<string> Args { get; internal set; } = [];
 
-    /// <summary>What the command was given, as a log line shows it.</summary>
-    public string Data => $"[Id = {Id}],[Args = {string.Join(", ", Args)}]";
+    /// <summary>Every field of the command with its value, its own class's first, as a log line shows them.</summary>
+    public string Data => string.Join(",", Fields());
     public SkipRule SkipRule => CommandFactory.SkipRuleOf(Id);
     public virtual bool IsDone => true;
 
@@ -32,6 +34,26 @@ public abstract class Command
     /// <summary>A number in any style of <see cref="EnglishCulture"/>, such as "1,000.5" or "(2)"; 0 when it is none.</summary>
     public static float ParseFloat(string? arg) =>
         float.TryParse(arg, NumberStyles.Any, EnglishCulture, out var number) ? number : 0;
+
+    IEnumerable<string> Fields()
+    {
+        const BindingFlags Declared =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = GetType(); type != typeof(object); type = type.BaseType!)
+        {
+            foreach (var field in type.GetFields(Declared))
+                yield return $"[{Named(field.Name)} = {Written(field.GetValue(this))}]";
+        }
+
+        // A property's hidden field goes by the property's name.
+        static string Named(string field) =>
+            field.StartsWith('<') && field.IndexOf('>') is > 1 and var end ? field[1..end] : field;
+
+        static string? Written(object? value) =>
+            value is IEnumerable items and not string
+                ? string.Join(", ", items.Cast<object?>())
+                : Convert.ToString(value, CultureInfo.InvariantCulture);
+    }
 
     static CultureInfo English()
     {

@@ -85,8 +85,9 @@ partial class DailyChallengeMediator
         onDoobersCompletion += FlyBackChallenges;
         (flightsStarted, flyAnimsFinished, handingOut) = (0, 0, true);
         container.SetActive(true);
+        // A challenge whose crediting fails keeps neither the others from being paid nor the hub blocked.
         foreach (var (id, rewards) in rewardsPositionData.ToList())
-            TriggerDoobers(id, rewards);
+            HostLog.Guard(() => TriggerDoobers(id, rewards));
         handingOut = false;
         FinishDoobersWhenLanded();
     }

@@ -273,8 +273,15 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     public void DailyChallengeRewardFlow(DailyChallengesData challenge)
     {
         RewardProvider.ApplyRewardToUser(challenge.rewards, EVENT_TASK, challenge.id, false);
-        ReportUpdate(challenge.id, challenge.id + "_complete");
-        StateOf(challenge).IsRewarded = true;
+        // The rewards are credited by now: a report that fails must not leave them to be paid again.
+        try
+        {
+            ReportUpdate(challenge.id, challenge.id + "_complete");
+        }
+        finally
+        {
+            StateOf(challenge).IsRewarded = true;
+        }
         if (completedDailyChallenges.Count == currentDayChallenges.Count)
             ReportUpdate("", "challenges_all_complete");
     }
