@@ -359,6 +359,32 @@ public class StateTreeTests
         Assert.Equal(7L, episodes["Odd"]);
     }
 
+    [Fact]
+    public void A_news_feed_reset_is_whole_when_its_listeners_hear_of_it()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var newsfeed = User.NewsfeedMessageManagerState;
+            newsfeed.NewsfeedFTUESeen = true;
+            newsfeed.newsfeedMessageStates.GetValue("welcome");
+            List<object?> heard = [];
+            newsfeed.AddListener(_ =>
+                heard.Add(
+                    ((DataMap)ServiceLocator.Client.State["newsfeedMessageManager"]!).GetValueOrDefault("newsfeedSeen")
+                )
+            );
+
+            newsfeed.Reset();
+
+            Assert.NotEmpty(heard);
+            Assert.All(heard, seen => Assert.Equal(false, seen));
+            var stored = (DataMap)ServiceLocator.Client.State["newsfeedMessageManager"]!;
+            Assert.Equal(new DataMap(), stored["newsfeed"]);
+            Assert.Empty(newsfeed.newsfeedMessageStates.Map);
+        });
+    }
+
     sealed class TwoStepRecord() : VersionedStateHandler("twoSteps")
     {
         public override int CurrentVersion => 2;
