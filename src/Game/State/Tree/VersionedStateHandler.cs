@@ -20,7 +20,7 @@ public abstract class VersionedStateHandler : StateRecord
             !state.ContainsKey(VERSION_KEY) ? 0
             : state.TryGetInt(VERSION_KEY, out var version) ? version
             : UnreadableVersion;
-        set => SetValueDontNotify(VERSION_KEY, (long)value);
+        private set => SetValueDontNotify(VERSION_KEY, (long)value);
     }
 
     /// <summary>
