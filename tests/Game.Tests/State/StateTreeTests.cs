@@ -31,6 +31,30 @@ public class StateTreeTests
     }
 
     [Fact]
+    public void A_waiting_change_that_the_wallet_refuses_holds_back_no_other()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var (coins, gold) = (GameData.Coins, User.Currencies.Gold.Quantity);
+            User.GameVersion = "99.0.0";
+            Assert.False(User.ForceNewVersionCheck());
+            User.Currencies.Coins.Add(0, "soft");
+            User.Currencies.Coins.Add(40, "soft");
+            User.Currencies.Gold.Add(5, "soft");
+
+            ServiceLocator.Config.Get<MinVersionConfig>().compatibleStateVersions =
+            [
+                new() { versionA = "99.0.0", versionB = Device.AppVersion },
+            ];
+            game.ExpectError("trying to add an invalid amount of coins: 0", () =>
+                Assert.True(User.ForceNewVersionCheck())
+            );
+            Assert.Equal((coins + 40, gold + 5), (GameData.Coins, User.Currencies.Gold.Quantity));
+        });
+    }
+
+    [Fact]
     public void An_old_save_is_upgraded_and_its_story_is_reset_even_without_a_refund()
     {
         Fresh.Run(() =>
@@ -333,6 +357,32 @@ public class StateTreeTests
         Assert.Same(made, EpisodeManagerState.GetEpisodeStateData("Chapter1", episodes));
         Assert.Null(EpisodeManagerState.GetEpisodeStateData("Odd", episodes));
         Assert.Equal(7L, episodes["Odd"]);
+    }
+
+    [Fact]
+    public void A_news_feed_reset_is_whole_when_its_listeners_hear_of_it()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var newsfeed = User.NewsfeedMessageManagerState;
+            newsfeed.NewsfeedFTUESeen = true;
+            newsfeed.newsfeedMessageStates.GetValue("welcome");
+            List<object?> heard = [];
+            newsfeed.AddListener(_ =>
+                heard.Add(
+                    ((DataMap)ServiceLocator.Client.State["newsfeedMessageManager"]!).GetValueOrDefault("newsfeedSeen")
+                )
+            );
+
+            newsfeed.Reset();
+
+            Assert.NotEmpty(heard);
+            Assert.All(heard, seen => Assert.Equal(false, seen));
+            var stored = (DataMap)ServiceLocator.Client.State["newsfeedMessageManager"]!;
+            Assert.Equal(new DataMap(), stored["newsfeed"]);
+            Assert.Empty(newsfeed.newsfeedMessageStates.Map);
+        });
     }
 
     sealed class TwoStepRecord() : VersionedStateHandler("twoSteps")

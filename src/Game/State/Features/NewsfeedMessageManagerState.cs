@@ -27,9 +27,11 @@ public class NewsfeedMessageManagerState() : VersionedStateHandler("newsfeedMess
         newsfeedMessageStates.LoadAll();
     }
 
+    /// <summary>Stores the introduction as not seen and tells the listeners once, when the messages are rebuilt.</summary>
     public void Reset()
     {
-        ClearAndRebind();
-        NewsfeedFTUESeen = false;
+        state.Clear();
+        SetValueDontNotify(NEWSFEED_SEEN_KEY, false);
+        Rebind();
     }
 }

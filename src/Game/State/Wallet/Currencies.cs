@@ -3,13 +3,13 @@ namespace Copperpot.Game.State;
 /// <summary>Each key is also a currency of the wallet, and must be listed in the backend's settings.</summary>
 public class Currencies : StateRecord
 {
-    public Coins Coins { get; private set; } = null!;
-    public Gold Gold { get; private set; } = null!;
-    public Silver Silver { get; private set; } = null!;
-    public OOMTokens OOMTokens { get; private set; } = null!;
-    public ClanCurrency ClanCurrency { get; private set; } = null!;
-    public TimeLimitedCurrency TimeLimitedCurrency { get; private set; } = null!;
-    public Boosters Boosters { get; private set; } = null!;
+    public Coins Coins { get; set; } = null!;
+    public Gold Gold { get; set; } = null!;
+    public Silver Silver { get; set; } = null!;
+    public OOMTokens OOMTokens { get; set; } = null!;
+    public ClanCurrency ClanCurrency { get; set; } = null!;
+    public TimeLimitedCurrency TimeLimitedCurrency { get; set; } = null!;
+    public Boosters Boosters { get; set; } = null!;
 
     public override void Setup(DataMap? parentState)
     {

@@ -28,7 +28,8 @@ public class Stars() : StateRecord("Stars")
 
     public void Reset()
     {
+        SetInt(CURRENT_STARS, 0);
+        SetInt(USED_STARS, 0);
         SetInt(TOTAL_STARS, 0);
-        ResetUsedStars();
     }
 }

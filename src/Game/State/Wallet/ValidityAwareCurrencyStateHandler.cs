@@ -1,3 +1,5 @@
+using zr.api;
+
 namespace Copperpot.Game.State;
 
 /// <summary>The wallet saves a change by itself, so changes wait here for as long as the state is not valid.</summary>
@@ -43,15 +45,24 @@ public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
             deferred.Enqueue(new DeferredChange(amount, false, null));
     }
 
-    // Replayed through Add and Consume themselves, which now pass straight through to the wallet.
+    // Replayed through Add and Consume themselves, which now pass straight through to the wallet. Their callers moved
+    // on long ago, so a change that the wallet refuses is reported and skipped rather than holding back the rest of this
+    // queue, the other currencies' queues and whatever else waits for the verdict.
     void OnBecomeValid()
     {
         while (deferred.TryDequeue(out var change))
         {
-            if (change.IsAdd)
-                Add(change.Amount, change.Source!);
-            else
-                Consume(change.Amount);
+            try
+            {
+                if (change.IsAdd)
+                    Add(change.Amount, change.Source!);
+                else
+                    Consume(change.Amount);
+            }
+            catch (APIError error)
+            {
+                HostLog.Error($"{Key}: a change made while the save was not valid was refused: {error.Message}");
+            }
         }
     }
 
