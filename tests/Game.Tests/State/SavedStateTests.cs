@@ -195,7 +195,9 @@ public class SavedStateTests
             from property in handler.GetType().GetProperties()
             where property.DeclaringType!.Assembly == typeof(IUser).Assembly
             where property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0
-            where SampleOf(property.PropertyType) != null && property.Name != nameof(IUser.GameVersion)
+            // The two version marks are the start's own: it rewrites them as it upgrades.
+            where SampleOf(property.PropertyType) != null
+            where property.Name is not (nameof(IUser.GameVersion) or nameof(VersionedStateHandler.Version))
             select (handler, property);
     }
 

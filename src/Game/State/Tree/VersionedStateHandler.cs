@@ -13,14 +13,17 @@ public abstract class VersionedStateHandler : StateRecord
     protected VersionedStateHandler(string key)
         : base(key) { }
 
-    /// <summary>0 when none is stored; one that is no number reads as <see cref="UnreadableVersion"/>.</summary>
+    /// <summary>
+    /// The stored layout version: 0 when none is stored; one that is no number reads as <see cref="UnreadableVersion"/>.
+    /// Setting it stores the number as it is and tells no listener.
+    /// </summary>
     public int Version
     {
         get =>
             !state.ContainsKey(VERSION_KEY) ? 0
             : state.TryGetInt(VERSION_KEY, out var version) ? version
             : UnreadableVersion;
-        private set => SetValueDontNotify(VERSION_KEY, (long)value);
+        set => SetValueDontNotify(VERSION_KEY, (long)value);
     }
 
     /// <summary>
