@@ -20,6 +20,40 @@ public class OutOfMovesTests
         game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
     }
 
+    /// <summary>
+    /// A rest with no move left on a board where no shuffle could make one: more moves would buy nothing, so the one
+    /// dialog that opens offers none, however the rules that notice it fall in one frame.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Out_of_moves_on_a_board_no_shuffle_can_help_opens_one_dialog_that_sells_no_moves(bool madeBefore) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.OOMTokens = 0;
+            game.RunFor(2);
+            // A dialog made once is kept and comes back at once, where the first has to be made.
+            if (madeBefore)
+            {
+                UIManager.Instance.OpenDialog(NoMovesDialog.DialogId, true);
+                game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the dialog");
+                UIManager.Instance.CloseDialog(NoMovesDialog.DialogId);
+                game.RunUntil(() => !TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the dialog closed");
+            }
+            var board = TestGame.Board;
+            foreach (var piece in board.GetGroup(GameMatcher.Token).Where(piece => piece.hasPosition).ToList())
+                board.CreateChains(piece.position.Pos.x, piece.position.Pos.y);
+
+            RunOutOfMoves(game);
+            game.RunFor(2);
+
+            Assert.True(NoMovesChecker.ThereAreNoMoves() && !board.CanReshuffleToPlayableBoard());
+            Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(NoMovesDialog.DialogId));
+            var offer = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!.Node;
+            Assert.DoesNotContain(offer.SelfAndDescendants(), node => node.Name == "PlayOn" && node.ActiveInHierarchy);
+        });
+
     /// <summary>Tokens are explained the first time they could be spent; without any, or once explained, the offer comes.</summary>
     [Theory]
     [InlineData(2, false, OOMTutorialDialog.DialogId, 0)]

@@ -9,6 +9,9 @@ public static class CollapseMatchLogic
 {
     static readonly IntVector2[] SearchOrder = [IntVector2.Left, IntVector2.Right, IntVector2.Up, IntVector2.Down];
 
+    /// <summary>The board the searches read: the running game's own, so that two games in one process stay apart.</summary>
+    public static GameContext GameContext => Contexts.sharedInstance.game;
+
     /// <summary>Whether a piece beside the chain joins the pieces gathered so far.</summary>
     public delegate bool Criterium(GameEntity? token, List<GameEntity> listOfGatheredTokens);
 
@@ -72,7 +75,7 @@ public static class CollapseMatchLogic
         gathered.Add(piece);
         foreach (var side in SearchOrder)
         {
-            if (Contexts.sharedInstance.game.GetTokenAt(piece.position.Pos + side) is var next && joins(next, gathered))
+            if (GameContext.GetTokenAt(piece.position.Pos + side) is var next && joins(next, gathered))
                 Gather(next!, gathered, joins);
         }
         return gathered;

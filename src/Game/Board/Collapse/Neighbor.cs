@@ -13,7 +13,7 @@ public readonly struct Neighbor
 
     public Neighbor(GameEntity entity, IntVector2 direction)
     {
-        token = Contexts.sharedInstance.game.GetTokenAt(entity.position.Pos + direction);
+        token = CollapseMatchLogic.GameContext.GetTokenAt(entity.position.Pos + direction);
         isMatched = CollapseMatchLogic.TokenMatchCriteria(token, entity.tokenColor.Value);
     }
 }

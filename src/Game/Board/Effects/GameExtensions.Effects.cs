@@ -142,7 +142,7 @@ public static partial class GameExtensions
         IntVector2 targetPosition
     ) =>
         context
-            .CreateEffect(Fx.CometFromHudToGridOnWin, Contexts.sharedInstance.Hud.MovesCounter, null)
+            .CreateEffect(Fx.CometFromHudToGridOnWin, LevelCompleteService.MovesCounter, null)
             .AddCometFromHudToGridOnWin(targetPosition);
 
     static GameEntity CreateEffect(this GameContext context, Resource view, Vector2? position, float? lifetime)

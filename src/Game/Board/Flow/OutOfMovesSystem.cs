@@ -30,6 +30,12 @@ public sealed partial class OutOfMovesSystem(Contexts contexts)
         return direct;
     }
 
+    /// <summary>
+    /// A board with no move that no shuffle could give one is ended by the shuffle's rule at this same rest, with the
+    /// dialog that sells no moves: more moves would buy nothing, and two dialogs would be asked for at once.
+    /// </summary>
+    bool IsPastAnyShuffle() => NoMovesChecker.ThereAreNoMoves() && !contexts.game.CanReshuffleToPlayableBoard();
+
     protected override void Execute(List<GameStateEntity> rests)
     {
         if (
@@ -40,6 +46,8 @@ public sealed partial class OutOfMovesSystem(Contexts contexts)
             return;
         if (isAIPlaying)
             LevelCompleteService.OnLevelFinished(false);
+        else if (IsPastAnyShuffle())
+            return;
         else if (OpenOffer())
             OnOutOfMovesAction.Fire();
     }

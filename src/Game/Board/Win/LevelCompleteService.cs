@@ -29,6 +29,9 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     /// <summary>The coins for the moves and power-ups that were left at the win.</summary>
     public static int BonusScore => Game.gameBoardEntity is { hasBonusScore: true } board ? board.bonusScore.bonus : 0;
 
+    /// <summary>Where the level's moves counter stands; the win's comets leave from it.</summary>
+    public static Vector2 MovesCounter => Contexts.sharedInstance.Hud.MovesCounter;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     bool _isWon;
 
