@@ -121,6 +121,24 @@ public class GameBundleTests
         Services.Container.Resolve<IEventService>().Dispatch<ConfigChangeEvent>();
     }
 
+    // The address format comes with the configuration from the server, and the game keeps it for later starts: one it
+    // cannot fill is logged, and the bundles come from the address that the game ships with.
+    [Fact]
+    public void A_configured_bundle_address_that_cannot_be_filled_falls_back_to_the_shipped_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var config = ServiceLocator.Config.Get<AssetConfig>();
+            config.mobileCDNOverride = "http://content.test/{3}";
+            var builder = Services.Container.Resolve<AssetBundlePathBuilder>();
+            var town = new BundleManifest("town", [], [Note], "03", 1, "desktop", BundleCompression.LZ4);
+
+            var url = "";
+            game.ExpectError("cannot be filled", () => url = builder.CreateBundleURL(town));
+
+            config.mobileCDNOverride = null;
+            Assert.Equal(builder.CreateBundleURL(town), url);
+        });
+
     internal const string Note = "bundles/town/note";
 
     static TextFile? Load(TestGame game, IAssetService assets)

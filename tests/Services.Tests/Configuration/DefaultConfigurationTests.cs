@@ -134,6 +134,7 @@ public sealed class DefaultConfigurationTests : IDisposable
         Assert.Equal("{'a':1,'analytics':{'x':2},'logging':{}}", Text(settings));
         Assert.Equal(2, Data.Get<int>(settings, "analytics.x"));
         Assert.Throws<NotSupportedException>(settings.Clear);
+        Assert.NotSame(settings, delegating.__zr);
     }
 
     [Theory]

@@ -75,6 +75,39 @@ public class OtherProtocolTests
         Assert.Equal((true, "fb42"), (connected, rig.Client.SocialId));
     }
 
+    // A record that a damaged disk left unreadable is taken as a first start's, whatever versions it held: a state
+    // taken from the start with the old versions would fail every later operation's version check.
+    [Theory]
+    [InlineData("s", "'another kind'")]
+    [InlineData("bs", "'another kind'")]
+    [InlineData("oc", "'another kind'")]
+    public void A_damaged_saved_record_leaves_operations_working(string field, string damage)
+    {
+        using var rig = Rig(descriptor => descriptor["version"] = 1).Start();
+        var script = Script(rig);
+        script.Answer("srcv", "{s: true}");
+        rig.Client.SyncOp("raise", null);
+        rig.Client.SyncOp("raise", null);
+        script.Answer("stu", "{s: true}");
+        rig.Client.SyncOp("raise", null);
+        var file = SyncRig.SaveFile("zr.state.DefaultStateManager.json");
+
+        rig.Host.ExpectError("cannot be recovered", () => rig.Restart(meanwhile: () =>
+            {
+                var entry = JSON.Parse<DataMap>(File.ReadAllText(file));
+                Data.Get<DataMap>(entry, "d")[field] = JSON.LaxParse(damage);
+                File.WriteAllText(file, JSON.Stringify(entry));
+            }));
+        script = Script(rig);
+        rig.Client.SyncOp("raise", null);
+        script.Answer("srcv", "{s: true}");
+
+        Assert.Equal(
+            """{"v":0,"s":{"u":{"level":1,"wallet":{"coins":{}}}},"sd":[["u.level",2]],"sn":1}""",
+            script.Answer("stu", "{s: true}")
+        );
+    }
+
     [Theory]
     [InlineData("'text'", "Invalid spec for syncOp named 'bad'")]
     [InlineData("{}", "Spec for 'bad' missing class attribute")]

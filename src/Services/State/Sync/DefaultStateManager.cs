@@ -125,13 +125,22 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        syncOpCount = storedVersion == 0 ? Data.Get<DataList>(blob, "oj").Count : Data.Get<int>(blob, "oc");
-        currentVersion = Data.Get<int>(blob, "v");
-        baseVersion = Math.Min(Data.Get<int>(blob, "bv"), currentVersion);
-        baseState = Data.Opt<DataMap?>(blob, "bs", null);
-        state = Data.Get<DataMap>(blob, "s");
+        // Every field is read before any is taken: a record that fails half-way leaves the manager unrecovered, to
+        // start as a first install, never with versions that its fresh state does not match.
+        var count = storedVersion == 0 ? Data.Get<DataList>(blob, "oj").Count : Data.Get<int>(blob, "oc");
+        var version = Data.Get<int>(blob, "v");
+        var acknowledged = Data.Get<int>(blob, "bv");
+        var acknowledgedState = Data.Opt<DataMap?>(blob, "bs", null);
+        var saved = Data.Get<DataMap>(blob, "s");
+        var recoveryChecked = Data.Opt(blob, "srcv", false);
+
+        syncOpCount = count;
+        currentVersion = version;
+        baseVersion = Math.Min(acknowledged, currentVersion);
+        baseState = acknowledgedState;
+        state = saved;
         state.TryAdd("u", new DataMap());
-        stateRecoveryCheckCompleted = Data.Opt(blob, "srcv", false);
+        stateRecoveryCheckCompleted = recoveryChecked;
 
         if (baseVersion == currentVersion || currentVersion - baseVersion != syncOpCount)
             TakeAsAcknowledged();

@@ -15,14 +15,14 @@ public sealed class DelegatingConfigurationV2 : ConfigurationV2
     {
         this.configV1 = configV1;
         this.conn = conn;
-        __zr = new ConfigV1Remapper(configV1);
         configV1.OnChange += onConfigV1Change;
         configV1.OnLabelsChange += onConfigV1Change;
     }
 
     public event EventHandler<ConfigChangedArgs>? ConfigChanged;
 
-    public IDictionary<string, object?> __zr { get; }
+    /// <summary>A fresh view at every read; each one reads the data live.</summary>
+    public IDictionary<string, object?> __zr => new ConfigV1Remapper(configV1);
 
     public List<string>? Labels => configV1.Labels;
 
