@@ -29,8 +29,22 @@ public class ActionQueue<T>(IAsyncService asyncService, Action<T> action, float 
         while (queue is [var item, ..])
         {
             queue.RemoveAt(0);
-            action(item);
+            Hand(item);
             yield return Wait.Seconds(Delay);
+        }
+    }
+
+    // A failing item must not end the routine: the items behind it would wait for good, and so would every later one,
+    // since only an addition to an empty queue starts a routine.
+    void Hand(T item)
+    {
+        try
+        {
+            action(item);
+        }
+        catch (Exception exception)
+        {
+            HostLog.Exception(exception);
         }
     }
 }

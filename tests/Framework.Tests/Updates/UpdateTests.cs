@@ -84,4 +84,25 @@ public sealed class UpdateTests : IDisposable
 
         Assert.Equal([('a', 1), ('c', 2)], handled);
     }
+
+    [Fact]
+    public void An_action_queue_goes_on_past_an_item_whose_action_fails()
+    {
+        var handled = "";
+        var queue = new ActionQueue<char>(
+            app.Async,
+            item => handled += item == 'a' ? throw new InvalidOperationException("a cannot be handled") : item,
+            1
+        );
+
+        app.ExpectError("a cannot be handled", () =>
+        {
+            "abc".ForEach(queue.Add);
+            app.RunFor(4);
+        });
+        queue.Add('d');
+        app.RunFor(2);
+
+        Assert.Equal("bcd", handled);
+    }
 }
