@@ -12,7 +12,9 @@ sealed class JoinLevelRaised : IAttack
     {
         var (_, club) = await stage.Club("level", "\"joinPermission\":0");
         var member = await stage.Player("level-raiser");
-        await member.Join(club);
+        // Refused as an outsider, the member would prove nothing of the rule.
+        if (!await member.Join(club))
+            throw new InvalidOperationException("the member could not join the club");
         var answer = await member.Operation("clan.updateData", $$$"""{"id":"{{{club}}}","delta":[["level",100]]}""");
         var newcomer = await stage.Player("newcomer");
         var let = await newcomer.Join(club);
