@@ -219,7 +219,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
             var old = oldVal.GetValueOrDefault(key);
             try
             {
-                if (old is not null && Compare(old, value) >= 0)
+                if (old is not null && Utils.CompareObjects(old, value) >= 0)
                     continue;
                 oldVal[key] = value;
             }
@@ -237,20 +237,6 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         }
         return oldVal;
     }
-
-    static int Compare(object? a, object? b) =>
-        (a, b) switch
-        {
-            (null, _) or (_, null) => throw new ArgumentException("A count of none cannot be compared"),
-            (long or int or double or float, long or int or double or float) => Convert
-                .ToDouble(a)
-                .CompareTo(Convert.ToDouble(b)),
-            (long or int or double or float, _) or (_, long or int or double or float) => throw new ArgumentException(
-                "A number cannot be compared with a text"
-            ),
-            (IComparable x, _) => x.CompareTo(b),
-            _ => throw new ArgumentException("The values cannot be compared"),
-        };
 
     void getFiles()
     {
@@ -273,7 +259,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
             }
             if (!deeplink.Contains("CRM", StringComparison.Ordinal))
                 return;
-            var query = ParseQuery(deeplink);
+            var query = Utils.ParseQueryString(deeplink);
             analytics.TrackEvent(
                 "CRM_PROMO_REENGAGE",
                 Data.Obj(
@@ -295,20 +281,6 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         {
             logger.Error("Error from OnDeepLink({0}) {1}", deeplink, error);
         }
-    }
-
-    static Dictionary<string, string?> ParseQuery(string link)
-    {
-        var query = new Dictionary<string, string?>();
-        var start = link.IndexOf('?');
-        if (start < 0)
-            return query;
-        foreach (var pair in link[(start + 1)..].Split('&', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var equals = pair.IndexOf('=');
-            query[equals < 0 ? pair : pair[..equals]] = equals < 0 ? null : pair[(equals + 1)..];
-        }
-        return query;
     }
 
     public void OnForeground() => getInfo(false, null);

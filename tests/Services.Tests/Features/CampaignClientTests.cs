@@ -185,6 +185,31 @@ public class CampaignClientTests
     }
 
     [Fact]
+    public void A_reengagement_link_reports_its_query_as_the_client_reads_queries_and_a_doubled_name_reports_nothing()
+    {
+        using var client = Serving();
+        var crm = Crm(client);
+        List<string> Reports() =>
+            client
+                .SentTo("process_queue.php")
+                .ConvertAll(sent => Uri.UnescapeDataString(sent.Body))
+                .FindAll(post => post.Contains("CRM_PROMO_REENGAGE", StringComparison.Ordinal));
+
+        crm.OnDeeplink("game://x/CRM?eventId=E1&trigger=map&clickId");
+        client.Host.ExpectError("Error from OnDeepLink(game://x/CRM?eventId=E1&eventId=E2)", () =>
+            crm.OnDeeplink("game://x/CRM?eventId=E1&eventId=E2")
+        );
+        ZR.Api.Analytics.Flush();
+        client.Host.RunFor(1);
+
+        // A name without a value has the empty value; a name given twice is refused, and its link reports nothing.
+        var report = Assert.Single(Reports());
+        Assert.Contains("\"click_id\":\"\"", report);
+        Assert.Contains("\"campaign_id\":\"E1\"", report);
+        Assert.DoesNotContain("E2", report);
+    }
+
+    [Fact]
     public void A_reset_link_forces_a_request_with_its_parameters_and_a_bad_reply_keeps_the_campaigns()
     {
         using var client = Serving();

@@ -164,6 +164,25 @@ public sealed class ClanClientTests : IDisposable
         Assert.Equal(10, Syncs() - before);
     }
 
+    /// <summary>A reply that cannot be read is a failed attempt too: the sync goes on and ends, and the club stays.</summary>
+    [Fact]
+    public void An_unreadable_sync_reply_is_a_failed_attempt_and_never_leaves_the_player_syncing()
+    {
+        var clan = Join();
+        var member = rig.Clans.userId;
+        var failed = 0;
+        rig.Clans.OnSyncFail += (_, _) => failed++;
+        rig.Sync.Server.NamedOperations["clan.user"] = (_, _) =>
+            Data.Obj("r", Data.Obj("userId", "u-1", "clanId", clan.id, "bans", "none"));
+        rig.Host.AllowErrors = true;
+
+        rig.Clans.syncUser();
+        rig.Host.RunUntil(() => failed == 1, maxSeconds: 400);
+
+        Assert.False(rig.Clans.syncing);
+        Assert.Equal((member, clan.id), (rig.Clans.userId, rig.Clans.currentClan?.id));
+    }
+
     [Fact]
     public void Chat_carries_a_message_from_another_member_within_a_poll_and_sends_our_own_under_our_public_id()
     {

@@ -194,12 +194,23 @@ public sealed class AsyncOpClanManager : ClanManager, Persistable, Lifecycle
         backOff ??= new ExponentialBackOff(sys, 1000, 30000, 0.5f, 2f);
         client.AsyncOp("clan.user", clanId is null ? [] : Data.Obj("id", clanId), reply =>
         {
+            string? message;
             if (reply.GetValueOrDefault("r") is DataMap result && !result.ContainsKey("error"))
             {
-                ApplyUser(result);
-                return;
+                // A reply read whole before any of it is taken: one with a member it cannot read changes nothing,
+                // and is a failed attempt like any other, so that the sync still ends.
+                try
+                {
+                    ApplyUser(UserReply.Read(result));
+                    return;
+                }
+                catch (DataError error)
+                {
+                    message = error.Message;
+                }
             }
-            var message = reply.OptText("_error.message") ?? reply.OptText("r.message");
+            else
+                message = reply.OptText("_error.message") ?? reply.OptText("r.message");
             if (reply.GetValueOrDefault("networkResult") is net.NetworkResult and not net.NetworkResult.Success)
                 logger.Debug("Error during Clan User Sync - " + message);
             else
@@ -208,18 +219,36 @@ public sealed class AsyncOpClanManager : ClanManager, Persistable, Lifecycle
         });
     }
 
-    void ApplyUser(DataMap result)
+    /// <summary>What a "clan.user" reply says of the player.</summary>
+    sealed record UserReply(
+        string? UserId,
+        DataMap Bans,
+        DataMap Invites,
+        DataMap Requests,
+        string? ClanId,
+        DataMap? Clan
+    )
     {
-        var newUserId = Data.Opt<string>(result, "userId");
-        if (newUserId != storedUserId)
+        public static UserReply Read(DataMap result) =>
+            new(
+                Data.Opt<string>(result, "userId"),
+                Data.Opt<DataMap>(result, "bans") ?? [],
+                Data.Opt<DataMap>(result, "invites") ?? [],
+                Data.Opt<DataMap>(result, "requests") ?? [],
+                Data.Opt<string>(result, "clanId"),
+                Data.Opt<DataMap>(result, "clan")
+            );
+    }
+
+    void ApplyUser(UserReply result)
+    {
+        if (result.UserId != storedUserId)
         {
-            storedUserId = newUserId;
-            Raise(OnUserIdChange, Data.Obj("userId", newUserId));
+            storedUserId = result.UserId;
+            Raise(OnUserIdChange, Data.Obj("userId", result.UserId));
         }
-        heldBans = Data.Opt<DataMap>(result, "bans") ?? [];
-        heldInvites = Data.Opt<DataMap>(result, "invites") ?? [];
-        heldRequests = Data.Opt<DataMap>(result, "requests") ?? [];
-        var newClanId = Data.Opt<string>(result, "clanId");
+        (heldBans, heldInvites, heldRequests) = (result.Bans, result.Invites, result.Requests);
+        var newClanId = result.ClanId;
         if (newClanId is null && clanId is not null)
         {
             var dropped = clanId;
@@ -229,7 +258,7 @@ public sealed class AsyncOpClanManager : ClanManager, Persistable, Lifecycle
         else if (newClanId != clanId)
         {
             clanId = newClanId;
-            clan = NewClan(newClanId!, Data.Opt<DataMap>(result, "clan"));
+            clan = NewClan(newClanId!, result.Clan);
             Raise(OnConnect, Data.Obj("clan", clan));
         }
         else

@@ -13,6 +13,7 @@ static class Attacks
         new PostTaken(),
         new SignInBlocking(),
         new ClubRules(),
+        new JoinLevelRaised(),
         new JoinLeaveLoop(),
         new BorrowedNames(),
         new MadeUpPlayers(),
