@@ -142,13 +142,20 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
     public void recover(string key, uint storedVersion, DataMap blob)
     {
         serverCallData = blob.Stored<DataMap?>("serverCallData", null) ?? [];
-        serverCallsCounter = blob.Stored("serverCallsCounter", 0u);
+        serverCallsCounter = blob.Stored("serverCallsCounter", 1u);
         eventsTracked = blob.Stored<DataList?>("eventsTracked", null) ?? [];
         sharingDeclined = blob.Stored("sharingDeclined", false);
 
         // The answers to an earlier run's posts will never come.
         foreach (var entry in serverCallData.Values.OfType<DataMap>())
             entry[STATE] = STATE_ERROR;
+
+        // A count lost from the record must not hand out again the ids of posts still kept under them.
+        foreach (var id in serverCallData.Keys)
+        {
+            if (uint.TryParse(id, out var kept) && kept >= serverCallsCounter && kept < uint.MaxValue)
+                serverCallsCounter = kept + 1;
+        }
     }
 
     static void Guard(string operation, Action action)

@@ -23,6 +23,9 @@ public sealed class DefaultNetwork(SystemServices system, ConnectionChecker conn
     protected override void Send(NetworkRequest request)
     {
         var response = Aside.Run(() => Exchange(request)).GetAwaiter().GetResult();
+        // A loaded response tells a failure by its result and status alone; the platform's text is for the dictionary
+        // answers, which have nothing else to say it with.
+        response.ErrorMessage = null;
         request.Callback?.Invoke(response);
     }
 

@@ -21,10 +21,13 @@ public abstract class AbstractSystemServices(Environment env, SystemAdapter adap
         return Chance.Range(start, end);
     }
 
-    public string randomString(int length) =>
-        string.Concat(
-            Enumerable.Range(0, Math.Max(0, length)).Select(_ => RANDOM_CHARS[Chance.Next(RANDOM_CHARS.Length)])
+    public string randomString(int length)
+    {
+        var chance = Chance;
+        return string.Concat(
+            Enumerable.Range(0, Math.Max(0, length)).Select(_ => RANDOM_CHARS[chance.Next(RANDOM_CHARS.Length)])
         );
+    }
 
     public virtual void LogInfo(string msg) => HostLog.Info(env.QualifyMessage(msg));
 

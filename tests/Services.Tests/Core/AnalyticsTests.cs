@@ -116,6 +116,43 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Posts_kept_on_the_device_are_not_overwritten_when_their_record_lost_its_count()
+    {
+        using var client = new ScriptedClient { Server = _ => Json("", 500) };
+        var kept = Data.Obj(
+            "url",
+            $"https://localhost/{Collector}",
+            "postParams",
+            Data.Obj("events[1][0]", Data.Obj("event_cd", "kept")),
+            "getParams",
+            Data.Obj("application_cd", "7"),
+            "state",
+            "withError"
+        );
+        client.Host.RunFor(1);
+        var analytics = Assert.IsType<DefaultAnalytics>(ZR.Api.Analytics);
+        client.Host.RunFor(1);
+        analytics.recover(
+            "zr.analytics.DefaultAnalytics",
+            0,
+            Data.Obj("serverCallData", Data.Obj("1", kept, "2", Data.Clone(kept)))
+        );
+
+        foreach (var name in new[] { "a", "b" })
+        {
+            analytics.TrackEvent(name);
+            analytics.Flush();
+        }
+        client.Host.RunFor(1);
+        client.Requests.Clear();
+
+        analytics.TrackEvent("c");
+        analytics.Flush();
+
+        Assert.Equal(2, Posts(client).Count(post => post.Contains("event_cd=kept")));
+    }
+
+    [Fact]
     public void Cumulative_events_add_up_while_their_keys_agree()
     {
         using var client = new ScriptedClient();

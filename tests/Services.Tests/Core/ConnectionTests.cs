@@ -632,6 +632,21 @@ public class ConnectionTests
         Assert.Equal((expected, answer), (reply!.Value.Status, JSON.Stringify(reply.Value.Answer)));
     }
 
+    [Theory]
+    [InlineData("zr.net.TrellisNetwork", "Connection refused")]
+    [InlineData("zr.net.DefaultNetwork", null)]
+    public void Only_the_engines_transport_gives_a_loaded_failure_its_text(string transport, string? expected)
+    {
+        using var client = new ScriptedClient(Data.Obj("di", Data.Obj("zr.net.Network", transport)));
+        client.Offline = true;
+        NetworkResponse? response = null;
+
+        client.Get<Network>().Load(new("http://localhost/x", ignoreConnectivity: true, callback: r => response = r));
+        client.Host.RunUntil(() => response is not null);
+
+        Assert.Equal((NetworkResult.ConnectFailure, expected), (response!.Result, response.ErrorMessage));
+    }
+
     /// <summary>The engine's transport reads a JSON body whatever it is said to be; the platform's only a JSON one.</summary>
     [Theory]
     [InlineData("zr.net.TrellisNetwork", "application/json", NetworkResult.Success, "body")]

@@ -445,8 +445,11 @@ public class FileStoreTests
         Assert.Equal("new", Read(rig, "a"));
     }
 
-    [Fact]
-    public void A_damaged_record_of_the_backend_is_written_afresh_and_keeps_the_save()
+    [Theory]
+    [InlineData("\"damaged\"")]
+    [InlineData("{\"http\":\"damaged\"}")]
+    [InlineData("{\"http\":{\"url\":7}}")]
+    public void A_damaged_record_of_the_backend_is_written_afresh_and_keeps_the_save(string damaged)
     {
         using var rig = new SyncRig(describe: descriptor =>
             Data.Get<DataMap>(descriptor, "di")["zr.store.Store"] = "zr.store.FileStoreV1"
@@ -457,7 +460,7 @@ public class FileStoreTests
         {
             var file = SyncRig.SaveFile("zrFileStore.json");
             var store = (DataMap)JSON.Parse(File.ReadAllText(file))!;
-            store[AbstractStore.IDENTIFIERS] = "damaged";
+            store[AbstractStore.IDENTIFIERS] = JSON.Parse(damaged);
             File.WriteAllText(file, JSON.Stringify(store));
         });
 

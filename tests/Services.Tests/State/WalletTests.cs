@@ -95,6 +95,22 @@ public class WalletTests
     }
 
     [Fact]
+    public void An_earlier_releases_coins_record_with_one_damaged_count_keeps_the_others()
+    {
+        using var rig = new SyncRig(describe: descriptor =>
+            Data.Get<DataMap>(descriptor, "di").Remove("zr.currency.Wallet")
+        );
+        File.WriteAllText(
+            SyncRig.SaveFile("zr.currency.CoinsCurrency.json"),
+            JSON.ToStrict("{v: 0, d: {cl: 'three', cf: 40, cp: 100}}")
+        );
+
+        var coins = rig.Start().Client.Wallet.GetCurrency("coins");
+
+        Assert.Equal((0, 100, 40), (coins.Balance("legacy"), coins.Balance("hard"), coins.Balance("soft")));
+    }
+
+    [Fact]
     public void A_wallet_that_renames_types_makes_and_finds_each_currency_under_its_new_name()
     {
         using var rig = new SyncRig().Start();

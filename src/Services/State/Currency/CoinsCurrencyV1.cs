@@ -27,9 +27,10 @@ sealed class CoinsCurrencyV1 : Persistable
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        if (Data.Opt(blob, "evaluated", false))
+        // A count of another kind costs only itself: the player keeps the coins of the other two.
+        if (blob.Stored("evaluated", false))
             return;
-        (legacy, free, purchased) = (Data.Opt(blob, "cl", 0), Data.Opt(blob, "cf", 0), Data.Opt(blob, "cp", 0));
+        (legacy, free, purchased) = (blob.Stored("cl", 0), blob.Stored("cf", 0), blob.Stored("cp", 0));
         found = true;
     }
 
