@@ -1,6 +1,11 @@
 using Copperpot.Workbench;
+using zr.data;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Lists of records that a delta lengthened by an absent place before a record: the absent place stays absent, and
@@ -28,5 +33,33 @@ public class ListHoleTests
             // The copied record may not take in full, as a tab's sprites by name, but the hole before it stands.
             var failures = ListHoles.Check(game, delta, reader);
             Assert.DoesNotContain(failures, failure => failure.StartsWith(reader + ":", StringComparison.Ordinal));
+        });
+
+    /// <summary>The built-in styles name no locale of their own, so only an update gives them entries, and holes.</summary>
+    [Fact]
+    public void A_locales_fonts_are_found_past_places_that_an_update_left_absent() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Delta = """
+                {
+                  "uiFontStyleConfig": { "bold": {
+                    "styles": [null, { "locale": "ja_jp", "font": { "guid": "fonts/Fredoka-SemiBold" } }],
+                    "defaultMaterialBindings": { "presets": [null, { "preset": "Outline" }] } } },
+                  "dynamicFontConfig": { "dynamicFonts": [null, { "locale": "ja_jp" }] }
+                }
+                """;
+            DeltaProcessor.ApplyDelta(ServiceLocator.Config, JSON.Parse<DataMap>(Delta)!);
+            var fonts = LanguageInitializerService.Instance;
+
+            var (own, plain) = (fonts.GetFont("bold", "ja_jp", false), fonts.GetFont("bold", "es_es", false));
+            var outline = fonts.GetMaterial("bold", "es_es", "Outline", false);
+            fonts.UpdateFont("ja_jp");
+            game.RunFor(0.5);
+
+            Assert.NotNull(own.Value);
+            Assert.NotNull(plain.Value);
+            Assert.NotSame(plain.Value, own.Value);
+            Assert.True(outline.HasValue);
+            Assert.Null(outline.Value);
         });
 }

@@ -67,6 +67,21 @@ public class RecordLookupTests
         Assert.Equal("Apron|Cook", controller.Value.Name);
     }
 
+    [Fact]
+    public void An_override_set_passes_over_a_parameter_that_a_delta_left_absent()
+    {
+        var walk = new Clip("Walk", 1f);
+        var set = new OverrideAnimatorControllerData
+        {
+            id = "Weary",
+            overrideParameters = [null!, new() { originalClipName = "Walk" }],
+        };
+
+        var pairs = set.GetOverrideClips([new Clip("Idle", 1f), walk]);
+
+        Assert.Equal([walk], pairs.Select(pair => pair.Original));
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

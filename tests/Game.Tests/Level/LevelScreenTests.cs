@@ -183,6 +183,45 @@ public class LevelScreenTests
             );
         });
 
+    /// <summary>
+    /// Short of coins, the purchase waits while the coin store is in front, and is withdrawn once its dialog closes: a
+    /// later press asks anew, and nothing has been paid.
+    /// </summary>
+    [Fact]
+    public void A_booster_purchase_short_of_coins_waits_behind_the_coin_store_and_goes_with_its_dialog() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(11).RunUntilReady();
+            BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 0);
+            var price = BoostersDataProvider.GetBoosterPrice(BoosterId.Hammer);
+            GameData.Coins = price - 1;
+            var requests = Contexts.sharedInstance.state.GetGroup(StateMatcher.TransactionRequest);
+            var button = TestHost.FindButton("Hammer")!.Node;
+            void AwaitFree(string what) => game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 5, what);
+
+            game.Click(button);
+            AwaitFree("the purchase is offered");
+            game.Click(TestHost.FindButton("Price")!.Node);
+            game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the coin store opens");
+            AwaitFree("the coin store is ready");
+            var waiting = (requests.Count, requests.Single().isTransactionRequestForward);
+
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => !TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the coin store closes");
+            AwaitFree("the purchase is offered again");
+            var back = (TestGame.IsOpen(BuyBoosterDialog.DialogId), requests.Count);
+            game.RunFor(1);
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => !TestGame.IsOpen(BuyBoosterDialog.DialogId), 5, "the purchase is given up");
+
+            Assert.Equal((1, true), waiting);
+            Assert.Equal((true, 1), back);
+            Assert.Equal(
+                (0, price - 1, 0),
+                (requests.Count, GameData.Coins, BoosterHelpers.GetBoosterCount(BoosterId.Hammer))
+            );
+        });
+
     [Fact]
     public void After_a_win_only_a_locked_booster_still_answers_with_its_unlock_level_above_and_left_of_it() =>
         TestGame.OnFreshMap(game =>

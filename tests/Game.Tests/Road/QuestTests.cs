@@ -639,6 +639,37 @@ public class QuestTests
             Assert.Equal(0, free.StarCost());
         });
 
+    /// <summary>
+    /// A configuration update that lengthens the modifiers or a cost's timed levels past a place it names nothing for
+    /// leaves that place absent; the quest is still priced, and the timed level still counted, without it.
+    /// </summary>
+    [Fact]
+    public void A_quest_is_priced_past_modifiers_and_timed_levels_that_an_update_left_absent() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var meta = ServiceLocator.Config.Get<LevelMetaConfig>();
+            meta.applyQuestCostModifiers = true;
+            meta.questCostModifiers = [null!, new() { starsRemaining = 30, additionalStarCost = 2 }];
+            var quest = episodes.GetAllQuestsInEpisode(chapter).First(quest => quest.BaseStarCost() > 0);
+            EpisodeManager.GetQuestState(chapter, quest.id).QuestSeen = false;
+            GameData.Stars = episodes.GetStarsLeftInAvailableEpisodes() + 40;
+
+            Assert.Equal(quest.BaseStarCost() + 2, quest.StarCost());
+
+            var timed = new QuestData.QuestCost
+            {
+                type = QuestData.QuestCost.Type.TimedLevel,
+                id = "usual",
+                timedLevels = [null!, new() { id = "9999", timeBeforeEventEndsMillis = 500 }],
+            };
+            quest.costs = [timed];
+            Assert.Equal(("9999", "usual"), (timed.GetTimedLevel(100), timed.GetTimedLevel(800)));
+            Assert.False(EpisodeManager.CanAffordQuest(quest, chapter));
+        });
+
     [Fact]
     public void A_chapter_that_waits_on_the_open_one_asks_all_its_stars_even_when_played_through_before() =>
         TestGame.OnFreshMap(game =>

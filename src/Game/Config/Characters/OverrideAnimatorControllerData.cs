@@ -13,7 +13,9 @@ public partial class OverrideAnimatorControllerData : LinkedConfigData
     public List<(Clip Original, WeakReference Override)> GetOverrideClips(IEnumerable<Clip> clips) =>
         [
             .. from clip in clips
-            let match = overrideParameters.FirstOrDefault(parameter => parameter.originalClipName == clip.Name)
+            let match = overrideParameters
+                .Present()
+                .FirstOrDefault(parameter => parameter.originalClipName == clip.Name)
             where match is not null
             select (clip, match.overrideClip),
         ];

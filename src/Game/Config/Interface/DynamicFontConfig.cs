@@ -16,7 +16,7 @@ public partial class DynamicFontConfig : AbstractConfigRoot
     public TextStyleDefinition dynamicFallbackStyleDefinition = new();
 
     public WeakReference? GetFontForLocale(string locale) =>
-        dynamicFonts.FirstOrDefault(entry => entry.locale == locale)?.font;
+        dynamicFonts.Present().FirstOrDefault(entry => entry.locale == locale)?.font;
 
     public partial class FontEntry
     {

@@ -13,7 +13,7 @@ public partial class UIFontStyleData : LinkedConfigData
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public LocaleStyle[] styles = [];
 
-    public LocaleStyle? GetStyle(string locale) => styles.FirstOrDefault(style => style.locale == locale);
+    public LocaleStyle? GetStyle(string locale) => styles.Present().FirstOrDefault(style => style.locale == locale);
 
     public partial class MaterialPresetMap
     {
@@ -22,7 +22,7 @@ public partial class UIFontStyleData : LinkedConfigData
 
         public bool TryGetValue(string preset, out WeakReference materialRef)
         {
-            materialRef = presets.LastOrDefault(entry => entry.preset == preset)?.material ?? new();
+            materialRef = presets.Present().LastOrDefault(entry => entry.preset == preset)?.material ?? new();
             return !string.IsNullOrEmpty(materialRef.GUID);
         }
     }

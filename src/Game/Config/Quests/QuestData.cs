@@ -55,7 +55,7 @@ public partial class QuestData : LinkedConfigData
 
         /// <param name="timeBeforeEnd">Milliseconds until the event ends.</param>
         public string GetTimedLevel(long timeBeforeEnd) =>
-            timedLevels.LastOrDefault(level => level.timeBeforeEventEndsMillis >= timeBeforeEnd)?.id ?? id;
+            timedLevels.Present().LastOrDefault(level => level.timeBeforeEventEndsMillis >= timeBeforeEnd)?.id ?? id;
 
         public override string ToString() => type == Type.Level ? $"{type} {id}" : $"{type} {amount}";
 

@@ -189,7 +189,7 @@ partial class EpisodeManager
     static bool IsWon(QuestData.QuestCost cost, QuestState state) =>
         cost.type == QuestData.QuestCost.Type.Level
             ? state.IsLevelFinished(cost.id)
-            : cost.timedLevels.Any(level => state.IsLevelFinished(level.id));
+            : cost.timedLevels.Present().Any(level => state.IsLevelFinished(level.id));
 
     IEnumerable<string> ActiveWithTag(string tag) =>
         activeEpisodes.Where(id => Episodes.TryGetValue(id, out var episode) && episode.HasTag(tag));

@@ -23,9 +23,9 @@ public static class QuestDataExtensions
         if (cost >= 1 && meta.applyQuestCostModifiers)
         {
             var surplus = GameData.Stars - episodes.GetStarsLeftInAvailableEpisodes();
-            cost += meta.questCostModifiers.FirstOrDefault(modifier =>
-                modifier.starsRemaining < surplus
-            )?.additionalStarCost
+            cost += meta.questCostModifiers.Present()
+                .FirstOrDefault(modifier => modifier.starsRemaining < surplus)
+                ?.additionalStarCost
                 ?? 0;
         }
 
