@@ -69,6 +69,26 @@ public class EditModeSelectionTests
         });
 
     [Fact]
+    public void An_edit_mark_asked_for_while_the_map_has_no_camera_is_named_in_the_log_and_not_shown() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var editMode = ServiceRegistry.Get<EditModeService>();
+            var stove = Stove();
+            // An owned style not yet looked at earns its set a mark.
+            ServiceLocator.UserState.MapObjects["KitchenStovePlum"].Purchased = true;
+            var map = MapManager.Instance;
+            var camera = map.MainCamera;
+
+            map.MainCamera = null!;
+            game.ExpectError("Edit mode icons cannot be shown as the camera variable is null!", () =>
+                editMode.OnEditModeAvailable(stove, null)
+            );
+            map.MainCamera = camera;
+
+            Assert.DoesNotContain(stove, editMode.ViewsWithIcons);
+        });
+
+    [Fact]
     public void An_edit_mark_keeps_out_of_the_HUD_s_corner_blocks_and_on_the_screen() =>
         TestGame.OnFreshMap(game =>
         {

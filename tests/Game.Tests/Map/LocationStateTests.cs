@@ -31,6 +31,35 @@ public class LocationStateTests
         });
 
     [Fact]
+    public void A_location_lists_its_fixed_decorations_then_each_set_variants_first_then_its_temporary_ones() =>
+        TestGame.OnFreshMap(_ =>
+        {
+            var shed = new LocationState(
+                new MapLocationData
+                {
+                    id = "Shed",
+                    fixedMapObjectIds = ["Teahouse_Grounds"],
+                    mapObjectSetIds = ["CounterSet"],
+                    temporaryMapObjectIds = ["Cin_TeaForTwo"],
+                }
+            );
+
+            Assert.Equal(
+                [
+                    "Teahouse_Grounds",
+                    "Counter",
+                    "CounterCoral",
+                    "CounterHoney",
+                    "CounterPlum",
+                    "CounterOld",
+                    "Cin_TeaForTwo",
+                ],
+                shed.locationObjects.Keys
+            );
+            shed.locationRoot.Destroy();
+        });
+
+    [Fact]
     public void A_neighbour_that_the_configuration_does_not_hold_is_named_in_the_log_and_left_out_of_the_quests() =>
         TestGame.OnFreshMap(game =>
         {

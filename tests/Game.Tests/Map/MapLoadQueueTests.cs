@@ -118,9 +118,12 @@ public class MapLoadQueueTests
     }
 
     // A player state that arrives afresh while the map is up (a recovered save) brings back the base of every set that
-    // has nothing chosen, and fetches it again where it had been let go.
-    [Fact]
-    public void A_fresh_player_state_brings_back_and_loads_the_base_of_a_set_with_nothing_chosen() =>
+    // has nothing chosen, and fetches it again where it had been let go: as any of its location's decorations, so not
+    // while a level is played over the map.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_player_state_brings_back_and_loads_the_base_of_a_set_with_nothing_chosen(bool inLevel) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -131,8 +134,16 @@ public class MapLoadQueueTests
             locations.RemoveObject(set.baseObjectId);
             ServiceLocator.UserState.MapObjects.Reset();
 
+            if (inLevel)
+                locations.SetInMap(false);
             ServiceLocator.EventDispatcher.Dispatch<UserStateInitializedEvent>();
             game.RunFor(1);
+            if (inLevel)
+            {
+                Assert.False(locations.IsObjectLoaded(set.baseObjectId));
+                locations.SetInMap(true);
+                game.RunFor(1);
+            }
 
             Assert.True(locations.IsObjectLoaded(set.baseObjectId));
             Assert.True(MapObjectsController.IsVisible(set.baseObjectId));

@@ -156,6 +156,11 @@ partial class EditModeService
             return;
         if (GetShownEditModeIconInfo(view) is not { } info)
             return;
+        if (MapManager.Instance.OrNull()?.MainCamera is null)
+        {
+            HostLog.Error("Edit mode icons cannot be shown as the camera variable is null!");
+            return;
+        }
         // A decoration that comes while the marks are off, as the one a choice has just placed, keeps its record so
         // that its mark comes back with the others.
         if (!editModeIconsActive)

@@ -196,13 +196,13 @@ public sealed class LocationState
             return;
         }
 
+        // The variants come before the base, so the loads that follow go in that order too.
         var isBaseDue = IsBaseDue(set);
-        foreach (var id in set.MapObjectIds())
-            AddObject(
-                id,
-                setId,
-                ServiceLocator.UserState.MapObjects[id].Visible || isBaseDue && id == set.baseObjectId
-            );
+        var saved = ServiceLocator.UserState.MapObjects;
+        foreach (var id in set.variantObjectIds.Where(id => !string.IsNullOrEmpty(id)))
+            AddObject(id, setId, saved[id].Visible);
+        if (!string.IsNullOrEmpty(set.baseObjectId))
+            AddObject(set.baseObjectId, setId, saved[set.baseObjectId].Visible || isBaseDue);
     }
 
     void AddObject(string id, string? setId, bool wanted)

@@ -221,11 +221,24 @@ public sealed partial class MapLocationManager
         foreach (var location in locationStates.Values)
         {
             location.forceActive = ShouldForceActive(location);
+            var changed = false;
             foreach (var setId in location.locationData.mapObjectSetIds)
             {
-                if (sets.TryGetValue(setId, out var set) && LocationState.IsBaseDue(set))
-                    MapObjectsController.Show(set.baseObjectId);
+                if (
+                    !sets.TryGetValue(setId, out var set)
+                    || !LocationState.IsBaseDue(set)
+                    || !location.locationObjects.TryGetValue(set.baseObjectId, out var baseEntry)
+                )
+                    continue;
+
+                baseEntry.mapObject.Visible = true;
+                // A base that was let go is wanted again, or the location's loads would pass it by.
+                if (baseEntry.status == Status.Inactive)
+                    baseEntry.status = Status.Pending;
+                changed = true;
             }
+            if (changed)
+                AddLoadOperation(location, requiredObjectsOnly: false);
         }
         StartLazyMapLoading();
     }
