@@ -25,6 +25,33 @@ public class LoadingCurtainTests
             );
         });
 
+    /// <summary>
+    /// A covering curtain writes its tip's text at once; the picture, which loads by itself, is shown when it arrives,
+    /// and until then the text and the picture keep the states that they had.
+    /// </summary>
+    [Fact]
+    public void A_covering_curtain_writes_its_tip_at_once_and_shows_the_picture_on_arrival() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var kettle = Content.Require<Sprite>("art/loading/curtain#kettle");
+            var picture = curtain
+                .Node.GetAllInChildren<Image>(includeInactive: true)
+                .Single(image => image.Sprite == kettle);
+            curtain.ShowFullscreen(null);
+            var tip = LoadingTipsService.Instance.selectedTip!;
+            var text = Texts.Get(tip.tipText);
+            Label Label() => curtain.Node.GetAllInChildren<Label>(includeInactive: true).Single();
+            Assert.Equal(text, Label().Text);
+            Assert.Same(kettle, picture.Sprite);
+
+            game.RunFor(1);
+            Assert.Equal(text, Label().Text);
+            Assert.True(Label().Node.ActiveInHierarchy);
+            Assert.NotNull(LoadingTipsService.Instance.loadingSprite);
+            Assert.Same(LoadingTipsService.Instance.loadingSprite, picture.Sprite);
+        });
+
     // A card at a tenth of its size is a smudge on the leaves: it is drawn at a readable size or not at all.
     [Theory]
     [InlineData(false)]

@@ -27,6 +27,28 @@ public class SceneTransitionTests
             game.RunUntil(() => TestGame.IsOnMap, 60);
         });
 
+    /// <summary>
+    /// A transition unloads only the start scene, the map or a level that it leaves: the scene of a reset stays loaded
+    /// under the map that it goes on to.
+    /// </summary>
+    [Fact]
+    public void A_transition_unloads_only_the_start_scene_the_map_or_a_level() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Transitions.LoadEmptyScene(SRScenes.MapScene.Name, null, false);
+            game.RunUntil(() => Transitions.IsTransitioning, 10);
+            game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+            Assert.NotNull(Stage.GetScene(SRScenes.EmptyScene.Name));
+            Assert.Equal(SRScenes.EmptyScene.Name, Transitions.PrevSceneName);
+
+            // The next transition leaves the map behind, and the reset's scene still stays.
+            Transitions.StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => Transitions.IsTransitioning, 10);
+            game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+            Assert.Single(Stage.Scenes, scene => scene.Name == SRScenes.MapScene.Name);
+            Assert.NotNull(Stage.GetScene(SRScenes.EmptyScene.Name));
+        });
+
     [Fact]
     public void A_bundle_that_fails_on_the_map_load_ends_it_with_a_dialog_whose_button_loads_the_map_again() =>
         TestGame.OnFreshMap(game =>

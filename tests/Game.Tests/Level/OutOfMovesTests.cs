@@ -584,6 +584,58 @@ public class OutOfMovesTests
         });
 
     /// <summary>
+    /// The second layout's panel rises into place. Cut off as it rises (by the close that shows what is at stake, by the
+    /// coins store laid over it, or by the dialog closing), it stands where it is laid out once shown again, at its full
+    /// size, as after a rise left alone; a rise stopped part-way put it lower, its board button under the screen's edge.
+    /// </summary>
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("coins store")]
+    [InlineData("closed")]
+    public void A_panel_cut_off_as_it_rises_stands_where_it_is_laid_out(string way) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.OOMTokens = 0;
+            RunOutOfMoves(game);
+            var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!;
+            var panel = (RectNode)dialog.Node.SelfAndDescendants().First(node => node.Name == "Dialog");
+            game.RunFor(2);
+            var rested = panel.AnchoredPosition;
+            TestGame.GiveMoves(1);
+            UIManager.Instance.CloseDialog(NoMovesDialog.DialogId);
+            game.RunUntil(() => !TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer closes");
+
+            RunOutOfMoves(game);
+            game.RunFor(0.15);
+            Assert.True(panel.LocalScale.X < 0.99f, "the panel has risen already");
+            switch (way)
+            {
+                case "Escape":
+                    game.PressKey(Key.Escape);
+                    break;
+                case "coins store":
+                    game.Click("BuyCoins");
+                    game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the coins store opens");
+                    UIManager.Instance.CloseDialog(DynamicStoreDialog.DialogId);
+                    game.RunUntil(() => !TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the store closes");
+                    break;
+                default:
+                    TestGame.GiveMoves(1);
+                    UIManager.Instance.CloseDialog(NoMovesDialog.DialogId);
+                    game.RunUntil(() => !TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer closes");
+                    RunOutOfMoves(game);
+                    break;
+            }
+            game.RunFor(2);
+
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId));
+            Assert.Equal(rested.X, panel.AnchoredPosition.X, 1);
+            Assert.Equal(rested.Y, panel.AnchoredPosition.Y, 1);
+            Assert.Equal(1f, panel.LocalScale.X, 3);
+        });
+
+    /// <summary>
     /// On a hard level the first layout counts the level's extra coins into what a give-up loses; the second says that
     /// they are at stake without counting them, and counts none of them into the coins of the win.
     /// </summary>

@@ -266,6 +266,9 @@ public partial class LoadingImageMediator : Behaviour
         }
         else
         {
+            // The words go up at once; the picture, and which of the two show, wait for the picture to arrive.
+            if (!string.IsNullOrEmpty(tip.tipText))
+                loadingText.Text = ServiceLocator.TranslationService.Translate(tip.tipText);
             ServiceLocator
                 .AssetService.Load<Sprite>(tip.tipImage)
                 .WithValue(sprite => ShowTip(tip.tipText, tips.loadingSprite = sprite));

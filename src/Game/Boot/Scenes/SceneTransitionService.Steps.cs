@@ -154,7 +154,13 @@ partial class SceneTransitionService
             root.SetActive(false);
         MapLocationManager.SetInMap(false);
         Characters.UnloadPlayspaceCharacters();
-        UnloadIfLoaded(PrevSceneName ?? SRScenes.Init.Name);
+        // Only the start scene, the map and a level are left behind; the scene of a reset stays under the next one.
+        var left =
+            PrevSceneName == null ? SRScenes.Init.Name
+            : PrevSceneName == Level || PrevSceneName == Map ? PrevSceneName
+            : null;
+        if (left != null)
+            UnloadIfLoaded(left);
     }
 
     IEnumerator PrepareMap()

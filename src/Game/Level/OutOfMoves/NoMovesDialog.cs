@@ -43,6 +43,8 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     readonly List<Tween> dangles = [];
     Tween? slideIn;
     Tween? pulse;
+    Tween? panelRelease;
+    Vector2 panelLaidOut;
     Sequence? dropRewardsSequence;
     Action? brokenSequenceCallback;
     bool isBrokenEventBadgeSequenceAvailable;
@@ -72,6 +74,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         acceptButton.Bind(BuyMoreMoves, Node.Name);
         checkBoardButton.Bind(TapToCheckBoard, Node.Name);
         returnToDialogButton.Bind(TapToReturnToDialog, Node.Name);
+        panelLaidOut = mainPanel.AnchoredPosition;
         // The cook comes in fretting over the moves that ran out; buying more makes her cheer.
         characterConfiguration.characterAnimationKey = CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY;
     }
@@ -129,10 +132,31 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     /// <summary>Plays a clip of the panel's own, and lets go of the panel once it has played.</summary>
     void PlayPanel(Clip clip)
     {
+        // The let-go of an earlier clip, cut short by a hide, would otherwise stop this one part-way.
+        panelRelease?.Kill();
         noMovesDialogAnimator.Enabled = true;
         noMovesDialogAnimator.Play(clip.Name);
-        var played = noMovesDialogAnimator;
-        Tween.Sequence().AppendInterval(clip.Length).AppendCallback(() => played.Enabled = false).Unscaled().For(this);
+        panelRelease = Tween
+            .Sequence()
+            .AppendInterval(clip.Length)
+            .AppendCallback(() => StopPanel(atRest: clip == PanelIn))
+            .Unscaled()
+            .For(this);
+    }
+
+    /// <summary>
+    /// Lets go of the panel. Stopped as it rises or once it has risen, it stands where it is laid out, never where its
+    /// rise was cut off: a dialog shown again starts from there.
+    /// </summary>
+    void StopPanel(bool atRest)
+    {
+        panelRelease?.Kill();
+        panelRelease = null;
+        noMovesDialogAnimator.Enabled = false;
+        if (!atRest)
+            return;
+        mainPanel.AnchoredPosition = panelLaidOut;
+        mainPanel.LocalScale = Vector3.One;
     }
 
     void TweenIntoView()
@@ -334,7 +358,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             return;
         if (IsVersion2)
         {
-            noMovesDialogAnimator.Enabled = false;
+            StopPanel(atRest: true);
             eventBadgesPanel.SetActive(false);
         }
         PlayCharacter(IsVersion2 ? CharacterAnimationService.OOM_YAH_KEY : CharacterAnimationService.OOM_OH_YES_KEY);
@@ -397,7 +421,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             }
             (closeButton.Interactable, isWarningFlyingIn) = (false, true);
             PlayCharacter(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY);
-            noMovesDialogAnimator.Enabled = false;
+            StopPanel(atRest: true);
             dangleAnimator.Play(RewardsFlyInKey);
             Tween
                 .Sequence()
