@@ -22,7 +22,10 @@ public class RewardModel : IRewardModel, IFromObject
         var fields = new FieldReader(from);
         fields.Read("key", ref key);
         fields.Read("quantity", ref quantity);
-        fields.Read("data", ref data);
+        // A copy, so that what the reward is given to may change it without changing where it was read from; data of
+        // another kind is no part of a reward.
+        if (fields.Map("data") is { } map)
+            data = new(DeepCopy.Of(map));
     }
 }
 

@@ -104,6 +104,62 @@ public class GameBundleTests
                 int.Parse(context.Replace("BundleDownload", "", StringComparison.Ordinal));
         });
 
+    // The town's own files come, those of the yard it needs never do: the load of the town's note ends with nothing
+    // rather than wait on the yard for good.
+    [Fact]
+    public void An_asset_whose_bundle_came_but_whose_dependency_never_does_ends_with_nothing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var server = game.Link.Server;
+            game.Link.Server = new OnlyTown(server, Zip("note.txt", "town 03"));
+            try
+            {
+                var config = ServiceLocator.Config.Get<AssetConfig>();
+                config.mobileCDNOverride = "http://content.test/{0}/{1}/{2}";
+                var onDemand = new AssetBundleSettings.Settings { Behavior = AssetBundleBehavior.DownloadOnDemand };
+                config.overrideOperations =
+                [
+                    new()
+                    {
+                        bundle = new BundleManifest("yard", [], [], "01", 1, "desktop", BundleCompression.LZ4)
+                        {
+                            settings = onDemand,
+                        },
+                    },
+                    new()
+                    {
+                        bundle = new BundleManifest("town", ["yard"], [Note], "03", 1, "desktop", BundleCompression.LZ4)
+                        {
+                            settings = onDemand,
+                        },
+                    },
+                ];
+                Services.Container.Resolve<IEventService>().Dispatch<ConfigChangeEvent>();
+                game.RunFor(1);
+
+                game.ExpectError("Failed to download 'http://content.test/desktop/yard/01'", () =>
+                    Assert.Null(Load(game, Services.Container.Resolve<IAssetService>()))
+                );
+            }
+            finally
+            {
+                game.Link.Server = server;
+            }
+        });
+
+    sealed class OnlyTown(HttpMessageHandler server, byte[] archive) : DelegatingHandler(server)
+    {
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        ) =>
+            !request.RequestUri!.AbsolutePath.StartsWith("/desktop/", StringComparison.Ordinal)
+                ? base.SendAsync(request, cancellationToken)
+            : request.RequestUri.AbsolutePath.StartsWith("/desktop/town/", StringComparison.Ordinal)
+                ? Task.FromResult(new HttpResponseMessage { Content = new ByteArrayContent(archive) })
+            : throw new HttpRequestException("Unknown Error");
+    }
+
     internal static void OfferTown()
     {
         var config = ServiceLocator.Config.Get<AssetConfig>();

@@ -36,6 +36,28 @@ public class BriefingPlayTests
             }
         });
 
+    [Fact]
+    public void Only_the_kinds_of_level_that_name_their_difficulty_show_it_on_the_briefing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 8;
+            GameData.UserState.HardLevelFTUESeen = true;
+            var briefing = game.OpenBriefing("8");
+            var hardLook = briefing
+                .Node.GetInChildren<DifficultyVariationsVisuals>(includeInactive: true)!
+                .TurnOnOffGameobjectsArray!.Single()
+                .Root!;
+            Assert.True(hardLook.ActiveSelf);
+
+            foreach (var kind in new[] { GamePlayType.AI, GamePlayType.Screenshot, GamePlayType.None })
+            {
+                briefing.SetupLevelInfo(new("8", kind));
+                Assert.False(hardLook.ActiveSelf, $"{kind}");
+            }
+            briefing.SetupLevelInfo(new("8", GamePlayType.LevelBased));
+            Assert.True(hardLook.ActiveSelf);
+        });
+
     /// <summary>
     /// The count of rounds since an advert, stored as another kind by another version or a damaged save, reads as none:
     /// Play still opens the level, and counts the round from there.

@@ -62,6 +62,39 @@ public class DialogStackTests
         });
 
     /// <summary>
+    /// A returning player's map may begin under a dialog that stands for minutes. The dialogs the map reads ahead have
+    /// their templates by then, so that opening one does not load it a second time beside the read-ahead.
+    /// </summary>
+    [Fact]
+    public void A_map_that_begins_under_a_standing_dialog_holds_the_templates_it_reads_ahead()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var first = TestGame.OnMap(temp.Path);
+            first.Quit();
+        });
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path);
+            // Something stands over the map from its first frame, as a dialog that the player leaves open would.
+            UIManager.OnUIManagerReady += () =>
+            {
+                if (UIManager.Instance.Node.Scene?.Name == SRScenes.MapScene.Name)
+                    UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, true);
+            };
+            game.RunUntil(() => TestGame.IsOnMap && UIManager.Instance.Exists(), 60, "the map");
+            var ui = UIManager.Instance;
+            game.RunFor(2);
+            Assert.True(ui.IsUIBlocked);
+
+            ui.OpenDialog(SettingsDialog.DialogId, overlayOnPrevious: true);
+
+            Assert.True(ui.IsDialogOpen(SettingsDialog.DialogId));
+        });
+    }
+
+    /// <summary>
     /// A dialog comes over a screen already dimmed and blurred: were the sheet to fade in beside it, the dialog's first
     /// pictures would show it faint over the sharp map.
     /// </summary>

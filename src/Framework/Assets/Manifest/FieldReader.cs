@@ -28,6 +28,9 @@ readonly struct FieldReader(object? from)
 
     public IList? List(string key) => TryGet(key, out var value) ? value as IList : null;
 
+    public IDictionary<string, object?>? Map(string key) =>
+        TryGet(key, out var value) ? value as IDictionary<string, object?> : null;
+
     bool TryGet(string key, out object? value)
     {
         value = null;

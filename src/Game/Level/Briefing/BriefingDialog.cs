@@ -70,7 +70,9 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
                 break;
         }
         goals.UpdateLevelSetup(info.levelSetup);
-        difficultyVariationsVisuals.SetDifficultyVariationVisuals(info.levelData?.VisualFlag ?? "");
+        // Only a level of the map, a bonus level and a quest's level show how hard they are.
+        var shownFlag = info.gamePlayType is GamePlayType.LevelBased or GamePlayType.EOC or GamePlayType.Quest;
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(shownFlag ? info.levelData?.VisualFlag ?? "" : "");
         var firstTry = info.IsHard && LiveEvents.FirstTryRuns();
         woftNote.SetActive(firstTry);
         panel.At(PanelX, firstTry ? PanelYWithFirstTry : PanelY);

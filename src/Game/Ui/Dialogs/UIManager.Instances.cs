@@ -180,25 +180,26 @@ partial class UIManager
         StartRoutine(ReadArtWhenQuiet());
         // The scene's other behaviours are enabled in the frame that enables the manager, and may open dialogs in it.
         yield return null;
-        foreach (var record in Records.data.FindAll(record => record.preloadAssetPrefab))
+        var records = Records.data.FindAll(record => record.preloadAssetPrefab);
+        // Every template first, as the scene starts: a template read alone costs no frame, and is wanted at once by those
+        // that follow another dialog's close. Read while the pools wait for a quiet moment, which a dialog standing open
+        // may put off for minutes, it would race the player's own opening of that dialog with a second load of it.
+        foreach (var record in records)
         {
-            if (!dialogPrefabMap.Value.TryGetValue(record.id, out var template))
-            {
-                if (!string.IsNullOrEmpty(record.asset.GUID))
-                    guidsLoading.Add(record.asset.GUID);
-                var load = ServiceLocator.AssetService.Load<Template>(record.asset);
-                yield return Wait.Until(() => load.HasValue);
-                if (load.Value is null)
-                {
-                    HostLog.Error($"Failed to create dialog | Id : {record.id}");
-                    continue;
-                }
-                template = dialogPrefabMap.Value.TryAdd(record.id, load.Value)
-                    ? load.Value
-                    : dialogPrefabMap.Value[record.id];
-            }
-            // A template read alone costs no frame, and is wanted at once by those that follow another dialog's close.
-            if (InstancesWanted(record) == 0)
+            if (dialogPrefabMap.Value.ContainsKey(record.id))
+                continue;
+            if (!string.IsNullOrEmpty(record.asset.GUID))
+                guidsLoading.Add(record.asset.GUID);
+            var load = ServiceLocator.AssetService.Load<Template>(record.asset);
+            yield return Wait.Until(() => load.HasValue);
+            if (load.Value is null)
+                HostLog.Error($"Failed to create dialog | Id : {record.id}");
+            else
+                dialogPrefabMap.Value.TryAdd(record.id, load.Value);
+        }
+        foreach (var record in records)
+        {
+            if (InstancesWanted(record) == 0 || !dialogPrefabMap.Value.TryGetValue(record.id, out var template))
                 continue;
             yield return Wait.Until(IsIdle);
             foreach (var dialog in FillPool(record, template).OfType<IReadiesAhead>())
