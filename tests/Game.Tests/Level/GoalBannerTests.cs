@@ -171,6 +171,44 @@ public class GoalBannerTests
             Assert.Null(Playing());
         });
 
+    /// <summary>
+    /// As the chest sets off, its panel shrinks away first: the chest grows on its way to the centre only once the
+    /// panel's "Win to open this chest!" is small, so that it is never drawn large over the words.
+    /// </summary>
+    [Fact]
+    public void The_chest_grows_on_its_way_only_once_its_panel_has_shrunk_from_under_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelPremiumCurrency.Install(_ => true, (_, _) => 5, _ => { });
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            var banner = UIManager.Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!;
+            var panel = banner
+                .Node.GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator =>
+                    animator.Machine?.States.Any(state => state.Name == "GoalBannerPremiumPanel_Appear") == true
+                );
+            game.RunUntil(
+                () => panel.Node.ActiveInHierarchy && panel.CurrentState.Name == "GoalBannerPremiumPanel_Dissapear",
+                240,
+                "the chest's setting off"
+            );
+            var chest = banner.Node.Children[^1];
+
+            var frames = 0;
+            for (; panel.Node.ActiveInHierarchy && frames < 60; frames++)
+            {
+                Assert.False(
+                    chest.LocalScale.X > 1.25f && panel.Node.LocalScale.X > 0.5f,
+                    $"the chest at {chest.LocalScale.X:0.00} over its panel at {panel.Node.LocalScale.X:0.00}"
+                );
+                game.Step();
+            }
+            Assert.InRange(frames, 2, 59);
+        });
+
     /// <summary>The chest's place on the level's display stands only on a level that pays premium currency.</summary>
     [Theory]
     [InlineData(true)]

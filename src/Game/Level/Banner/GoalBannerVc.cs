@@ -116,7 +116,8 @@ public class GoalBannerVc : BaseDialog
         }
     }
 
-    // The chest's panel pops up as the banner stands, and shrinks away as the chest sets off for the level's panel.
+    // The chest's panel pops up as the banner stands, and shrinks away at once as the chest sets off for the level's
+    // panel: the chest, drawn above it, would otherwise grow over its words.
     static StateMachine PremiumPanelMotion =>
         new(
             new AnimatorState("Rest"),
@@ -124,7 +125,7 @@ public class GoalBannerVc : BaseDialog
             new Clip(PREMIUM_PANEL_APPEAR_DISSAPEAR, premiumCurrencyPanleDissapearAnimationTime).Scale(
                 "",
                 (0f, 1f),
-                (premiumCurrencyPanleDissapearAnimationTime, 0f, Ease.InBack)
+                (premiumCurrencyPanleDissapearAnimationTime, 0f, Ease.OutQuad)
             )
         );
 
@@ -222,7 +223,7 @@ public class GoalBannerVc : BaseDialog
         Tween
             .Sequence()
             .Append(Arc(pdsBubble.Position, Node.Position, CHEST_MOVE_TO_CENTER_DURATION))
-            .Join(pdsBubble.TweenScale(2.4f, CHEST_MOVE_TO_CENTER_DURATION))
+            .Join(pdsBubble.TweenScale(2.4f, CHEST_MOVE_TO_CENTER_DURATION).Eased(Ease.InQuad))
             .AppendInterval(DELAY_TO_MOVE_PDS_CHEST)
             .AppendCallback(FlyToSlot)
             .Unscaled()
