@@ -302,10 +302,7 @@ public class CharacterBehaviourTests
             var dressed = Cast.CharacterModelsMediator!.ChangeCharacterSkinWithPrefab("Protagonist", picture.Value!)!;
             game.Step();
 
-            Assert.Equal(
-                (AgentDefaultBehaviourType.Idle, true),
-                (dressed.DefaultBehaviour, dressed.IsVisible)
-            );
+            Assert.Equal((AgentDefaultBehaviourType.Idle, true), (dressed.DefaultBehaviour, dressed.IsVisible));
         });
 
     [Fact]
@@ -597,6 +594,28 @@ public class CharacterBehaviourTests
             game.Step();
 
             Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+        });
+
+    [Fact]
+    public void An_emotion_bubble_lets_go_of_the_asset_it_held_as_it_goes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(
+                Cast.GetAgent("Owner")!,
+                1f,
+                "StarEmotion",
+                ""
+            );
+            game.Step();
+            var bubble = Stage.Find<CharacterEmotionsBubbleController>()!;
+            var held = Content.Require<DecorationLayout>("map/Teahouse_Grounds");
+            bubble.emotionsAsset = held;
+
+            game.RunFor(1.5);
+
+            Assert.False(bubble.Node.Exists());
+            Assert.Null(bubble.emotionsAsset);
+            Assert.NotSame(held, Content.Require<DecorationLayout>("map/Teahouse_Grounds"));
         });
 
     [Theory]
