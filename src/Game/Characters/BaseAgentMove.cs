@@ -198,10 +198,10 @@ public class BaseAgentMove : CharacterBody
         defaultBehaviour.StartDefaultBehaviour(this);
     }
 
-    /// <summary>A character already about, as one that strolls before anything was saved for it, goes on as it was.</summary>
+    /// <summary>One hidden, or with nothing set for it yet, stands from now on; that is saved as the next sequence ends.</summary>
     public void Show()
     {
-        if (DefaultBehaviour is AgentDefaultBehaviourType.Disabled or AgentDefaultBehaviourType.None)
+        if (GetDefaultBehaviour() is AgentDefaultBehaviourType.Disabled or AgentDefaultBehaviourType.None)
             SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
         Enable();
     }
@@ -280,9 +280,10 @@ public class BaseAgentMove : CharacterBody
     public static bool StandClear(Vector3 one, Vector3 other) =>
         float.Abs(one.X - other.X) >= ShoulderRoom || float.Abs(one.Z - other.Z) >= DepthRoom;
 
-    // A passer may brush another, in front or behind, but never walks over the middle of them.
+    // A passer may brush another, in front or behind, but never walks over the middle of them. The camera's pitch
+    // draws a figure's feet over the middle of one standing a good half of the depth room behind.
     static bool Covers(Vector3 one, Vector3 other) =>
-        float.Abs(one.X - other.X) < ShoulderRoom / 2 && float.Abs(one.Z - other.Z) < DepthRoom / 2;
+        float.Abs(one.X - other.X) < ShoulderRoom / 2 && float.Abs(one.Z - other.Z) < DepthRoom * 0.65f;
 
     /// <summary>Turns, the shortest way, in a blink.</summary>
     public void SetRotation(float angle)
@@ -692,14 +693,6 @@ public class BaseAgentMove : CharacterBody
         }
         else if (randomWalking)
             stroll = ServiceLocator.Async.Run(ArrivalStep());
-        // A stroller that a scene stopped, by putting it somewhere, strolls on once no scene plays.
-        else if (
-            stroll is null
-            && DefaultBehaviour == AgentDefaultBehaviourType.GoAroundRoom
-            && AgentEnabled
-            && !QuestsTool.IsPlaying
-        )
-            GoToNextRandomPoint();
 
         if (TouchInputHelper.TouchBegan(ignoreUI: true) && !CharacterStory.IsQuestUnderWay && IsUnderPointer())
             CharacterSpeechBubbleManager.Instance.OnCharacterClick(Id);
@@ -1020,9 +1013,11 @@ public class BaseAgentMove : CharacterBody
             {
                 stroll = null;
                 randomWalking = true;
+                // As any walk, it first ends what it plays. That brings out standing one with nothing set for it yet,
+                // so it walks to this goal and stays there.
+                StopAnimation();
                 BeginWay(way);
                 (yawOnArrival, isStrolling) = (null, true);
-                StopAnimation();
                 animator.SetBool(CharacterMoves.Walking, true);
                 yield break;
             }

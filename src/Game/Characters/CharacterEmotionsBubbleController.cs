@@ -22,6 +22,9 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
     Animator animator = null!;
     RectNode contentContainer = null!;
 
+    /// <summary>An asset that a bubble's template holds on to while it is shown; it is let go of as the bubble goes.</summary>
+    public object? emotionsAsset;
+
     /// <summary>It grows out of its corner by the speaker, leaning from the side it opens to.</summary>
     static StateMachine Appearing { get; } =
         StateMachine.Triggered(
@@ -70,6 +73,13 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
         base.SetupForRightSide(rectangle);
         animator.SetTrigger(APPEAR_RIGHT_KEY);
         rightSide = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Content.Unload(emotionsAsset);
+        emotionsAsset = null;
     }
 
     public void SetEmotionAsset(string assetName)

@@ -161,10 +161,14 @@ public sealed class CharacterModelsMediator : Behaviour
             return null;
         }
         var (position, yaw, active) = (agent.Node.Position, agent.Yaw, agent.Node.ActiveSelf);
-        var behaviour =
-            agent.DefaultBehaviour is AgentDefaultBehaviourType.None
-                ? AgentDefaultBehaviourType.Disabled
-                : agent.DefaultBehaviour;
+        // What it was set or saved to do, not what the map made of it: one put out strolling as it was saved to stand
+        // stands in its new picture. One with nothing set for it yet stays as it is seen, out or hidden.
+        var behaviour = agent.GetDefaultBehaviour() switch
+        {
+            AgentDefaultBehaviourType.None when agent.CharacterEnabled => AgentDefaultBehaviourType.Idle,
+            AgentDefaultBehaviourType.None => AgentDefaultBehaviourType.Disabled,
+            var set => set,
+        };
 
         var start = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(position, 1f) ?? position;
         agent.DestroyCharacter();

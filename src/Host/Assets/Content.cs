@@ -31,6 +31,13 @@ public static class Content
             Library.Unload(type, path);
     }
 
+    /// <summary>Lets go of an asset that a load handed out, as <see cref="Unload(Type, string)"/> does for its path.</summary>
+    public static void Unload(object? asset)
+    {
+        if (asset is not null)
+            Library.Unload(asset);
+    }
+
     /// <summary>For an asset that the program cannot do without.</summary>
     public static T Require<T>(string path)
         where T : class => Load<T>(path) ?? throw new ContentException($"There is no {typeof(T).Name} at '{path}'.");

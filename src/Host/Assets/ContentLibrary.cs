@@ -62,6 +62,18 @@ sealed partial class ContentLibrary : EngineService
         return asset;
     }
 
+    /// <summary>Forgets an asset it handed out, under whatever path it was asked for.</summary>
+    public void Unload(object asset)
+    {
+        foreach (
+            var (type, path) in requested
+                .Where(pair => ReferenceEquals(pair.Value, asset))
+                .Select(pair => pair.Key)
+                .ToList()
+        )
+            Unload(type, path);
+    }
+
     /// <summary>Forgets what was read for a path, so that the next load reads its file again. Declared assets stay.</summary>
     public void Unload(Type type, string path)
     {

@@ -286,6 +286,26 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void A_character_put_out_strolling_as_it_is_saved_to_stand_stands_in_a_new_picture() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var picture = ServiceLocator.AssetService.Load<Template>(
+                ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].playSpaceAsset
+            );
+            game.RunUntil(() => picture.HasValue);
+            var old = Cast.GetAgent("Protagonist")!;
+            ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist").CurrentBehaviourType =
+                AgentDefaultBehaviourType.Idle;
+            old.RunDefaultBehaviour();
+            Assert.Equal(AgentDefaultBehaviourType.GoAroundRoom, old.DefaultBehaviour);
+
+            var dressed = Cast.CharacterModelsMediator!.ChangeCharacterSkinWithPrefab("Protagonist", picture.Value!)!;
+            game.Step();
+
+            Assert.Equal((AgentDefaultBehaviourType.Idle, true), (dressed.DefaultBehaviour, dressed.IsVisible));
+        });
+
+    [Fact]
     public void Every_walk_first_fires_the_last_end_trigger_of_the_moves_which_brings_a_hidden_character_out_standing() =>
         TestGame.OnFreshMap(game =>
         {
@@ -574,6 +594,28 @@ public class CharacterBehaviourTests
             game.Step();
 
             Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+        });
+
+    [Fact]
+    public void An_emotion_bubble_lets_go_of_the_asset_it_held_as_it_goes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(
+                Cast.GetAgent("Owner")!,
+                1f,
+                "StarEmotion",
+                ""
+            );
+            game.Step();
+            var bubble = Stage.Find<CharacterEmotionsBubbleController>()!;
+            var held = Content.Require<DecorationLayout>("map/Teahouse_Grounds");
+            bubble.emotionsAsset = held;
+
+            game.RunFor(1.5);
+
+            Assert.False(bubble.Node.Exists());
+            Assert.Null(bubble.emotionsAsset);
+            Assert.NotSame(held, Content.Require<DecorationLayout>("map/Teahouse_Grounds"));
         });
 
     [Theory]

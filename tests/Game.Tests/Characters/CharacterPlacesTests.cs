@@ -223,15 +223,36 @@ public class CharacterPlacesTests
         return Enumerable.Range(1, steps).Select(step => Vector3.Lerp(from, to, step / (float)steps));
     }
 
+    /// <summary>
+    /// The opening scene brings each of them out, which stands them until the scene's end saves them so; from the next
+    /// start those the map puts out stroll about, rest between walks and walk clear of each other.
+    /// </summary>
     [Fact]
     public void Characters_who_come_onto_the_map_and_stroll_about_rest_and_walk_clear_of_each_other()
     {
         List<string> overlaps = [];
         List<int> stillSeeds = [];
+        List<string> walkedAfterTheOpening = [];
         foreach (var seed in Enumerable.Range(1, 6))
             Fresh.Run(() =>
             {
-                using var game = TestGame.OnMap(configure: options => options with { Seed = seed });
+                using var folder = new TempFolder();
+                using (var opened = TestGame.OnMap(folder.Path, options => options with { Seed = seed }))
+                {
+                    for (var quarter = 0; quarter < 80; quarter++)
+                    {
+                        walkedAfterTheOpening.AddRange(
+                            Cast.Agents.Where(agent => agent.IsVisible && !agent.ReachedDestination())
+                                .Select(agent => $"seed {seed}: {agent.Id}")
+                        );
+                        opened.RunFor(0.25);
+                    }
+                    Assert.All(Cast.Agents.Where(agent => agent.IsVisible), agent =>
+                        Assert.Equal(AgentDefaultBehaviourType.Idle, agent.GetDefaultBehaviour())
+                    );
+                }
+
+                using var game = TestGame.OnMap(folder.Path, options => options with { Seed = seed });
                 var strolled = false;
                 for (var quarter = 0; quarter < 160; quarter++)
                 {
@@ -255,6 +276,7 @@ public class CharacterPlacesTests
                     stillSeeds.Add(seed);
             });
 
+        Assert.Empty(walkedAfterTheOpening.Distinct());
         Assert.Empty(overlaps);
         Assert.Empty(stillSeeds);
     }

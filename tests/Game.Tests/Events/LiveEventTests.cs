@@ -13,7 +13,7 @@ using Copperpot.Game.State;
 public class LiveEventTests
 {
     [Fact]
-    public void A_repeating_schedule_dates_each_occurrence_and_keeps_the_templates_presentation()
+    public void A_repeating_schedule_dates_each_occurrence_and_keeps_its_kinds_data_but_not_the_templates_presentation()
     {
         using var host = new TestHost();
         var template = new LiveEventData
@@ -42,12 +42,13 @@ public class LiveEventTests
         Assert.Equal("5 1150 1250", string.Join(' ', instances[1].startRequirements.Select(r => r.id)));
         Assert.All(instances, instance =>
         {
-            Assert.Same(template.featuredInfo, instance.featuredInfo);
-            Assert.Equal("hub_harvest", instance.eventHubItemPrefabId);
+            Assert.NotSame(template.featuredInfo, instance.featuredInfo);
+            Assert.Equal("", instance.featuredInfo.title);
+            Assert.Equal("", instance.eventHubItemPrefabId);
             Assert.Same(template.woftRewardData, instance.woftRewardData);
             Assert.Same(template.woftRewardWeightData, instance.woftRewardWeightData);
             Assert.Equal((PowerupType.Bomb, 2), (instance.targetPowerUp, instance.pvpRewardVisuals!.GoldBoxCount));
-            Assert.Equal((7, true), (instance.priority, instance.isImportant));
+            Assert.Equal((0, false), (instance.priority, instance.isImportant));
         });
         Assert.Equal("1000", template.startRequirements[1].id);
     }

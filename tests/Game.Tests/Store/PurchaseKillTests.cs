@@ -123,12 +123,24 @@ public class PurchaseKillTests
                 game.RunFor(3);
 
                 game.Link.Fault = LinkFault.None;
-                for (var frame = 0; frame < 240; frame += 4)
+                // The device sends again when its next retry is due, or sooner if something else changes meanwhile;
+                // a kill is tried at every fourth frame of the four seconds up to the exchange and after it.
+                const int Window = 240;
+                var exchanged = -1;
+                for (var frame = 0; exchanged < 0 || frame < exchanged + Window; frame += 4)
                 {
+                    Assert.True(frame < 60 * 60, "the device takes the newer save within a minute");
                     var copy = new TempFolder();
                     game.CopyAsKilled(copy.Path);
                     kills.Add((frame, copy));
+                    if (kills.Count > 2 * Window / 4)
+                    {
+                        kills[0].Folder.Dispose();
+                        kills.RemoveAt(0);
+                    }
                     game.Step(4);
+                    if (exchanged < 0 && game.Log.Any(entry => entry.Message.Contains("gave way to it")))
+                        exchanged = frame;
                 }
                 game.AllowErrors = false;
                 Assert.Contains(game.Log, entry => entry.Message.Contains("gave way to it"));

@@ -77,17 +77,13 @@ public class RepeatableEventManager : SingletonService<RepeatableEventManager>
             rewardTypesToBeCalledOutOnIntro = template.rewardTypesToBeCalledOutOnIntro,
             extraTimespanAfterEndForUIFlow = template.extraTimespanAfterEndForUIFlow,
             collectionEventTarget = template.collectionEventTarget,
-            featuredInfo = template.featuredInfo,
-            eventHubItemPrefab = template.eventHubItemPrefab,
-            eventHubItemPrefabId = template.eventHubItemPrefabId,
+            // What its kind cannot run without: a wheel's prizes, an episode, an event currency, the power-up counted.
             woftRewardData = template.woftRewardData,
             woftRewardWeightData = template.woftRewardWeightData,
             modConEpisodeData = template.modConEpisodeData,
             timeLimitedCurrencyData = template.timeLimitedCurrencyData,
             targetPowerUp = template.targetPowerUp,
             pvpRewardVisuals = template.pvpRewardVisuals,
-            priority = template.priority,
-            isImportant = template.isImportant,
         };
 
     /// <summary>The template's requirements with the instance's start and end; an end is added when there is none.</summary>

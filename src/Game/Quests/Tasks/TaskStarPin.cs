@@ -46,6 +46,10 @@ public sealed class TaskStarPin : Behaviour
     /// <summary>How long a place nearer its point has stood free for the pin.</summary>
     float freeFor;
 
+    // The place it would take last frame: the time free counts only while that place stays the same, so that a widget
+    // drifting slowly over its point does not run the clock down before it has gone.
+    Vector2 lastWanted;
+
     public string SetId { get; private set; } = "";
     public string QuestId { get; private set; } = "";
     public int Cost { get; private set; }
@@ -139,12 +143,13 @@ public sealed class TaskStarPin : Behaviour
             (aside, bound, isPlaced, freeFor) = (wanted, wanted, true, 0f);
         else
         {
-            freeFor = wanted == bound ? 0f : freeFor + Clock.DeltaTime;
+            freeFor = wanted == bound || wanted != lastWanted ? 0f : freeFor + Clock.DeltaTime;
             if (!IsClear(at.Xy() + bound, footprint, hud, gap) || freeFor >= SettleSeconds)
                 (bound, freeFor) = (wanted, 0f);
             if (button.button is not { } control || !control.IsHovered && !control.IsPressed)
                 aside = Glide(aside, bound, Clock.DeltaTime);
         }
+        lastWanted = wanted;
         var onScreen = (at.Xy() + aside) / Display.Size;
         ((RectNode)Node).SetAnchors(onScreen, onScreen);
     }

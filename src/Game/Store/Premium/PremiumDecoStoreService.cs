@@ -66,12 +66,18 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
         if (isPurchased)
             return decos;
 
-        var direction = sortType == SortType.PriceHighestToLowest ? -1 : 1;
-        return sortType == SortType.NewestToOldest
-            ? decos.ThenBy(deco => deco.WhenPremiumDecoTileSeenByPlayer)
-            : Settings.tileOrderBy.Aggregate(decos, (sorted, currency) =>
-                sorted.ThenBy(deco => direction * PriceOf(deco.Id).GetAmount(currency))
-            );
+        return sortType switch
+        {
+            SortType.NewestToOldest => decos.ThenBy(deco => deco.WhenPremiumDecoTileSeenByPlayer),
+            SortType.PriceLowestToHighest or SortType.PriceHighestToLowest => Settings.tileOrderBy.Aggregate(
+                decos,
+                (sorted, currency) =>
+                    sorted.ThenBy(deco =>
+                        (sortType == SortType.PriceHighestToLowest ? -1 : 1) * PriceOf(deco.Id).GetAmount(currency)
+                    )
+            ),
+            _ => decos,
+        };
     }
 
     public int GetCurrency(RewardType type) =>

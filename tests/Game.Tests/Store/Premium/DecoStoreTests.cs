@@ -57,6 +57,29 @@ public class DecoStoreTests
         [.. tab.ContainerList.Where(column => column.ActiveSelf).Select(column => column.Children.Count)];
 
     [Fact]
+    public void A_sort_the_store_does_not_know_keeps_the_tabs_own_order() =>
+        TestGame.OnFreshMap(_ =>
+        {
+            var store = PremiumDecoStoreService.Instance;
+            var whole = store.GetTabIds().First(id => !store.GetTabData(id)!.isFeaturedTab);
+            var unbought = store.GetDecosFromTab(whole, false).Where(deco => !deco.Purchased).ToList();
+            // The dearest first, where a price order would not put it.
+            var decorations = ServiceLocator.Config.Get<MapObjectConfig>();
+            decorations[unbought[0].Id].priceToBuy = [new RewardData(RewardType.Gold, 99_999)];
+            decorations[unbought[^1].Id].priceToBuy = [new RewardData(RewardType.Gold, 1)];
+            var first = ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().FTUEDecoId;
+            if (!ServiceLocator.UserState.PremiumStoreFTUESeen && unbought.Find(deco => deco.Id == first) is { } lead)
+            {
+                unbought.Remove(lead);
+                unbought.Insert(0, lead);
+            }
+
+            var listed = store.SortDecoByCategory(whole, (PremiumDecoStoreService.SortType)3, false, false);
+
+            Assert.Equal(unbought.Select(deco => deco.Id), listed.Select(deco => deco.Id));
+        });
+
+    [Fact]
     public void Bought_decorations_follow_a_divider_and_join_the_others_once_all_are_bought() =>
         TestGame.OnFreshMap(game =>
         {
