@@ -26,7 +26,12 @@ public class ClansChatService : BaseService, IDisposable
     /// <summary>Seconds between the requests of one forwarding, well under the client's call-rate limit.</summary>
     const float ForwardSpacing = 0.25f;
 
+    /// <summary>The requests being taken into the inbox.</summary>
     readonly HashSet<string> forwarding = [];
+
+    /// <summary>The forwardings that are over and wait for the others to end, and whether lives were posted meanwhile.</summary>
+    readonly List<Action> forwardReports = [];
+    bool postedMeanwhile;
     const string GiftId = "help_club_life";
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -249,14 +254,15 @@ public class ClansChatService : BaseService, IDisposable
     /// <summary>
     /// Moves the lives given to these requests of the player into the club inbox. The server takes the lives and posts
     /// them in one step, one message a request, so that nothing is posted twice, lost to a failed post, or posted for a
-    /// request another device has collected already. Hands on the number of lives posted.
+    /// request another device has collected already. Hands on the number of lives this forwarding posted, once they
+    /// and those of every other forwarding running meanwhile are in the inbox's list.
     /// </summary>
     public void Forward(IEnumerable<string> ids, Action<int>? onDone)
     {
         // One request a life taken, spaced out: a player back after a long absence may have many waiting, and taking
         // them in one burst would run into the client's own call-rate limit and leave the later ones behind.
         // Several askings of the club's news can hand on the same list in one answer; a request already being taken
-        // is not asked for again.
+        // is not asked for again, so its lives are counted once, by the forwarding that took them.
         Queue<string> waiting = new([.. ids.Where(forwarding.Add)]);
         var posted = 0;
         var message = Data.Obj("subject", Texts.Get("Gifted"));
@@ -264,7 +270,7 @@ public class ClansChatService : BaseService, IDisposable
         {
             if (!waiting.TryDequeue(out var id))
             {
-                onDone?.Invoke(posted);
+                Forwarded(() => onDone?.Invoke(posted));
                 return;
             }
             Collect(
@@ -275,6 +281,7 @@ public class ClansChatService : BaseService, IDisposable
                     if (ok && Data.Opt(reply, "posted", 0L) is > 0 and var lives)
                     {
                         posted += (int)lives;
+                        postedMeanwhile = true;
                         Events.Dispatch<ClubActionEvent>(action =>
                             (action.Clan, action.Action, action.User) = (
                                 clanManager?.currentClan,
@@ -284,7 +291,7 @@ public class ClansChatService : BaseService, IDisposable
                         );
                     }
                     if (waiting.Count == 0)
-                        onDone?.Invoke(posted);
+                        Forwarded(() => onDone?.Invoke(posted));
                     else
                         ServiceLocator.Async.AfterDelay(ForwardSpacing, Next);
                 },
@@ -292,6 +299,27 @@ public class ClansChatService : BaseService, IDisposable
             );
         }
         Next();
+    }
+
+    /// <summary>
+    /// Reports a forwarding as over once no request is being taken any more, after one refresh of the inbox's list. The
+    /// refresh is forced when lives were posted meanwhile: the throttled one could be answered from a list fetched
+    /// before the last of them, which would keep them from the player until a later check.
+    /// </summary>
+    void Forwarded(Action report)
+    {
+        forwardReports.Add(report);
+        if (forwarding.Count > 0)
+            return;
+        var reports = forwardReports.ToList();
+        forwardReports.Clear();
+        var force = postedMeanwhile;
+        postedMeanwhile = false;
+        void Report() => reports.ForEach(waiting => waiting());
+        if (ServiceRegistry.Get<ClansInboxService>() is { } inbox)
+            inbox.UpdateContents(Report, force);
+        else
+            Report();
     }
 
     public void Dispose()

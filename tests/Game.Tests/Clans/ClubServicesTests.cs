@@ -250,16 +250,15 @@ public class ClubServicesTests
                 game.Skip(TimeSpan.FromMinutes(61));
             }
 
+            // The map's own checks forward these lives meanwhile. A forwarding waits for the requests that another
+            // is taking, and reports once every life taken is in the inbox's list.
             int? posted = null;
             chat.ForwardGiftsToInbox(count => posted = count);
             game.RunUntil(() => posted is not null, 60, "the forwarding");
-            var updated = false;
-            inbox.UpdateContents(() => updated = true, force: true);
-            game.RunUntil(() => updated, 10, "the inbox");
             var taken = game.Server.WithCall(null, call =>
                 call.Database.Scalar<long>($"SELECT count(*) FROM gift_donations WHERE accepted")
             );
-            Assert.InRange(taken, 1, Requests);
+            Assert.Equal(Requests, taken);
             Assert.Equal(taken, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
         });
 
