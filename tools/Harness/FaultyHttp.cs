@@ -9,7 +9,7 @@ public enum LinkFault
     /// <summary>Connections are refused.</summary>
     Down,
 
-    /// <summary>Requests hang, and reach the server only at <see cref="FaultyHttp.DeliverLate"/>.</summary>
+    /// <summary>Requests hang, and reach the server only at <see cref="FaultyHttp.DeliverLate"/> or <see cref="FaultyHttp.LetThrough"/>.</summary>
     Slow,
 
     /// <summary>The server handles each request, but its reply never arrives.</summary>
@@ -19,7 +19,7 @@ public enum LinkFault
 /// <summary>The link between the program and its server. It records what is sent, and fails on demand.</summary>
 public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
 {
-    readonly List<HttpRequestMessage> held = [];
+    readonly List<(HttpRequestMessage Request, TaskCompletionSource<HttpResponseMessage> Sender)> held = [];
 
     public HttpMessageHandler Server { get; set; } = server;
 
@@ -49,7 +49,15 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
     /// <summary>Hands the server the requests whose senders gave up long ago.</summary>
     public void DeliverLate()
     {
-        held.ForEach(request => Deliver(request).Dispose());
+        held.ForEach(request => Deliver(request.Request).Dispose());
+        held.Clear();
+    }
+
+    /// <summary>Hands the server the held requests, and their senders the answers, as a slow link that comes back.</summary>
+    public void LetThrough()
+    {
+        foreach (var (request, sender) in held.ToList())
+            sender.TrySetResult(Deliver(request));
         held.Clear();
     }
 
@@ -68,8 +76,11 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
             case LinkFault.Down:
                 throw new HttpRequestException("Connection refused");
             case LinkFault.Slow:
-                held.Add(Copy(request, body));
-                return new TaskCompletionSource<HttpResponseMessage>().Task;
+                var sender = new TaskCompletionSource<HttpResponseMessage>(
+                    TaskCreationOptions.RunContinuationsAsynchronously
+                );
+                held.Add((Copy(request, body), sender));
+                return sender.Task;
             case LinkFault.DropsReplies when body is not null:
                 Deliver(request).Dispose();
                 throw new HttpRequestException("Connection reset");

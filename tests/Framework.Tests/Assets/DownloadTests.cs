@@ -78,6 +78,43 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal([false, true], outcomes);
     }
 
+    /// <summary>
+    /// Its one user lets go of a bundle while its download is held back, long enough for the unload's turn to come.
+    /// Once it arrives it is closed, rather than left open with no reference to close it; asked for again meanwhile,
+    /// it is opened once, for both, and closed after the second lets go.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bundle_let_go_of_while_it_downloads_is_closed_once_it_has_come(bool askedAgain)
+    {
+        app.Publish("town", "03");
+        app.Settle().App.Link.Fault = LinkFault.Slow;
+        var opened = new List<Bundle?>();
+        app.Assets.GetBundleAsync("town", opened.Add);
+        app.Host.Step(2);
+        app.Assets.ReleaseBundle("town");
+        app.Host.RunFor(2);
+        if (askedAgain)
+            app.Assets.GetBundleAsync("town", opened.Add);
+
+        app.App.Link.Fault = LinkFault.None;
+        app.App.Link.LetThrough();
+        app.Host.RunUntil(() => opened.Count == (askedAgain ? 2 : 1));
+        app.Host.RunFor(3);
+        Assert.All(opened, bundle => Assert.Same(opened[0], bundle));
+        if (askedAgain)
+        {
+            Assert.Equal(("town", "town 03"), (Assert.Single(app.Tracked), Content.Load<TextFile>(Note)?.Text));
+            app.Assets.ReleaseBundle("town");
+            app.Host.RunFor(3);
+        }
+
+        Assert.Empty(app.Tracked);
+        Assert.False(opened[0]!.IsLoaded);
+        Assert.Null(Content.Load<TextFile>(Note));
+    }
+
     [Fact]
     public void A_bundle_whose_files_went_is_logged_in_the_strategys_words_and_fetched_again()
     {

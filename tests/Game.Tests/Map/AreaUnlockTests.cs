@@ -39,6 +39,37 @@ public class AreaUnlockTests
             Assert.True(QuestsTool.IsPlaying, "the scene goes on");
         });
 
+    /// <summary>
+    /// Every dialog closes, as at a scene change, while the celebration's template loads or before its animation has
+    /// ended. The scene that waits on the celebration goes on to its end rather than wait for good.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_celebration_closed_before_its_animation_ended_lets_its_scene_go_on(bool shown) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var scene = ServiceLocator.Config.Get<SequenceConfig>()["Ch2_Kitchen"].sequence;
+            QuestsTool.Instance.StartSequence(scene, null, null);
+            game.RunUntil(() => TestGame.IsOpen(ChapterStartDialog.DialogId), 10, "the chapter's title card");
+            game.Click("ChapterStart_Begin");
+            game.RunUntil(
+                () => UIManager.Instance.IsDialogInQueueOrStack(AreaUnlockDialog._name),
+                10,
+                "the kitchen's celebration is asked for"
+            );
+            if (shown)
+            {
+                game.RunUntil(() => TestGame.IsOpen(AreaUnlockDialog._name), 10, "the kitchen's celebration");
+                game.RunFor(0.5);
+            }
+
+            UIManager.Instance.CloseAllDialogs();
+
+            game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the scene's end");
+            Assert.False(TestGame.IsOpen(AreaUnlockDialog._name));
+        });
+
     [Fact]
     public void A_location_stands_in_its_locked_areas_gloom_and_brightens_over_two_seconds_when_only_its_area_opens() =>
         TestGame.OnFreshMap(game =>

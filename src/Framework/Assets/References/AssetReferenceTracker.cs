@@ -145,11 +145,24 @@ public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTrac
         {
             logger.Warning(UNLOADING_UNTRACKED_BUNDLE_ERROR, entry.name);
         }
+        else if (reference.loadOperation is { } loading && ShouldUnloadBundle(reference))
+        {
+            // Let go of while it still downloads or opens: forgotten now, it would open later with no one to close it.
+            // It stays tracked, so that a new request joins the load under way, and is queued again once it has come.
+            loading.AppendCallback(_ => QueueUnloadIfUnused(entry));
+        }
         else if (ShouldUnloadBundle(reference))
         {
             UnloadBundle(reference);
             RemoveFromTracking(reference);
         }
+    }
+
+    // A load that came to nothing has taken its bundle out of tracking already.
+    void QueueUnloadIfUnused(BundleManifest entry)
+    {
+        if (trackedBundles.TryGetValue(entry, out var reference) && reference.HasNoReferences)
+            QueueUnload(entry);
     }
 
     void UnloadBundle(BundleReference reference)

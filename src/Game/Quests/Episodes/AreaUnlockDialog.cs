@@ -15,6 +15,7 @@ public class AreaUnlockDialog() : HudHidingDialog(_name)
 
     Label unlockAreaText = null!;
     Label unlockAreaDescText = null!;
+    bool effectReported;
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -44,21 +45,32 @@ public class AreaUnlockDialog() : HudHidingDialog(_name)
     public override void OnOpen()
     {
         base.OnOpen();
+        effectReported = false;
         AudioController.NEW_AREA_UNLOCKED.Play();
         AudioController.PlaySoundFadeMusic(AudioController.NEW_AREA_UNLOCKED_STINGER);
     }
 
+    // Closed before its animation ended, as every dialog is by a scene change, it reports the effect over all the same:
+    // the scene that showed it waits for that report, and would otherwise wait for good.
     public override void OnClose()
     {
         base.OnClose();
         this.KillTweens();
+        if (!effectReported)
+            ReportEffectDone();
     }
 
     public override void OnBackKeyPressed() { }
 
     public void OnAnimationFinished()
     {
-        ServiceRegistry.Get<AreaUnlockEffectEventDispatcherService>().SetAreaUnlockEffectDone(true);
+        ReportEffectDone();
         Tween.Delay(WaitTimeToClose, CloseDialog, unscaled: false).For(this);
+    }
+
+    void ReportEffectDone()
+    {
+        effectReported = true;
+        ServiceRegistry.Get<AreaUnlockEffectEventDispatcherService>().SetAreaUnlockEffectDone(true);
     }
 }

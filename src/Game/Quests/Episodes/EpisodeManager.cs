@@ -39,6 +39,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
 
     IEnumerator? ensureCoroutine;
     bool waitingToCollectChapterRewards;
+    bool chapterLeftToNextMap;
     bool readyToShowVisuals;
 
     public EpisodeManager(IAsyncService asyncService, IBlockadeService blockadeService) =>
@@ -233,6 +234,8 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     void RefreshEpisodesOnMapScene()
     {
         readyToShowVisuals = true;
+        if (chapterLeftToNextMap)
+            (chapterLeftToNextMap, waitingToCollectChapterRewards) = (false, false);
         RefreshEpisodes();
     }
 
@@ -343,30 +346,49 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
 
     IEnumerator CollectRewardsAndStartNextChapter(string finishedEpisodeId)
     {
+        // The map's own dialogs. A scene change can take the dialog away before it has paid: while its template loads,
+        // as every dialog closes, or with the scene it was opened on as the curtain came down.
+        var map = UIManager.Instance;
+
         // Hidden on the dialog's behalf: what the dialog asks for itself takes this one's place, and its close lets go
         // of both at once. Asked apart, the hidden HUD would show again between the dialog's close and this flow's end.
         OutgameHudStateManager.Request(ChapterCompleteDialogId, OutgameHudState.Hidden, instant: true);
         yield return Wait.Seconds(SHOW_DIALOG_DELAY);
-        yield return Wait.While(() => UIManager.Instance.IsAnyDialogOpen);
+        yield return Wait.While(() => map.Exists() && map.IsAnyDialogOpen);
 
         ChapterCompleteDialog? dialog = null;
-        UIManager.Instance.OpenDialog<ChapterCompleteDialog>(ChapterCompleteDialogId, false, opened =>
-            (dialog = opened).SetEpisode(finishedEpisodeId)
-        );
-        if (MaxQuestEpisode == finishedEpisodeId && ServiceLocator.Config.Get<MapHudConfig>().enableNoQuestsModel)
-            UIManager.Instance.QueueDialog(OutOfQuestsDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+        if (map.Exists())
+        {
+            map.OpenDialog<ChapterCompleteDialog>(ChapterCompleteDialogId, false, opened =>
+                (dialog = opened).SetEpisode(finishedEpisodeId)
+            );
+            if (MaxQuestEpisode == finishedEpisodeId && ServiceLocator.Config.Get<MapHudConfig>().enableNoQuestsModel)
+                map.QueueDialog(OutOfQuestsDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+        }
         yield return Wait.While(() =>
-            dialog is null
-            || User.ChapterRewardsPending
-            || ChapterCompleteDialog.RewardFlowInProgress
-            || User.PrestigeRewardsPending
+            User.ChapterRewardsPending && map.Exists() && (dialog is null || map.IsInStack(dialog))
         );
-        yield return Wait.While(() => UIManager.Instance.OpenedDialog is ChapterCompleteDialog);
+        if (User.ChapterRewardsPending)
+        {
+            LeaveChapterToNextMap();
+            yield break;
+        }
+        yield return Wait.While(() => ChapterCompleteDialog.RewardFlowInProgress || User.PrestigeRewardsPending);
+        yield return Wait.While(() => map.Exists() && map.OpenedDialog is ChapterCompleteDialog);
 
         waitingToCollectChapterRewards = false;
         FinishEpisode(finishedEpisodeId, completed: true);
         if (Episodes[finishedEpisodeId].HasTag(EpisodeData.ChapterTag))
             StartNextEpisode();
         OutgameHudStateManager.Release(ChapterCompleteDialogId);
+    }
+
+    // Nothing was paid, and the dialog's own flow went with it. The chapter stays waiting, so that no refresh elsewhere
+    // opens its dialog over a level, until the next map asks again from what is stored.
+    void LeaveChapterToNextMap()
+    {
+        ChapterCompleteDialog.RewardFlowInProgress = false;
+        OutgameHudStateManager.Release(ChapterCompleteDialogId);
+        chapterLeftToNextMap = true;
     }
 }
