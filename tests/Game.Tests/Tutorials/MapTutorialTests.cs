@@ -497,6 +497,46 @@ public class MapTutorialTests
             }
         });
 
+    [Theory]
+    [InlineData("lesson ends")]
+    [InlineData("every dialog closes")]
+    public void The_booster_lesson_shades_the_briefing_and_lets_through_only_the_power_up_it_points_at(string road) =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 9;
+            GameManager.Instance.CallBriefingDialog(new("9", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => IsShown("FTUE_Powerup_Unlock"), 10, "the lesson speaks");
+            game.RunFor(1);
+            var blocker = Stage.FindNode("TutorialBlocker")!;
+            var boosters = Stage.FindAll<BoosterMediator>();
+            var target = boosters.Single(each => each.Node.Name == nameof(PowerupType.Slicer));
+            var row = boosters.First(each => each != target).Node.Parent;
+            Assert.True(blocker.ActiveInHierarchy, "the lesson shades the briefing");
+            Assert.True(TestHost.CanClick(target.Node), "the lesson's power-up takes its press");
+            foreach (var other in boosters.Where(each => each != target))
+                Assert.False(TestHost.CanClick(other.Node), $"{other.Node.Name} takes a press during the lesson");
+            Assert.Null(TestHost.FindButton(Texts.Get("LevelBegin")));
+
+            // A press beside the power-up, or the back key, leaves the lesson where it stands.
+            game.Click(boosters.Single(each => each.Node.Name == nameof(PowerupType.Bomb)).Node);
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(IsShown("FTUE_Powerup_Unlock"));
+            Assert.True(blocker.ActiveInHierarchy && TestGame.IsOpen(BriefingDialog.DialogId));
+
+            if (road == "lesson ends")
+                game.Click(target.Node);
+            else
+                UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2);
+
+            Assert.False(blocker.ActiveInHierarchy, "the shade outlives the lesson");
+            Assert.Same(row, target.Node.Parent);
+            Assert.False(IsShown("FTUE_Powerup_Unlock"));
+            if (road == "lesson ends")
+                Assert.NotNull(TestHost.FindButton(Texts.Get("LevelBegin")));
+        });
+
     [Fact]
     public void The_booster_lesson_s_hand_leaves_the_count_of_the_power_up_it_points_at_in_sight() =>
         TestGame.OnFreshMap(game =>

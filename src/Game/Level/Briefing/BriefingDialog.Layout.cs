@@ -47,6 +47,7 @@ partial class BriefingDialog
     RectNode tutorialHand = null!;
     RectNode panel = null!;
     RectNode inputBlocker = null!;
+    RectNode tutorialBlocker = null!;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<BriefingDialog> Layout { get; } =
@@ -59,6 +60,13 @@ partial class BriefingDialog
                     .With(new CookAside(dialog.WantsTheCookAside)),
                 dialog.BuildPanel().At(PanelX, PanelY).As(out dialog.panel),
                 dialog.BuildOffer(),
+                // While the power-up lesson runs, the power-up it points at is lifted over this shade, which takes
+                // every other press.
+                Kit.Backdrop(Palette.Backdrop)
+                    .Solid()
+                    .Named("TutorialBlocker")
+                    .Inactive()
+                    .As(out dialog.tutorialBlocker),
                 Kit.Backdrop().With(Kit.Spinner()).Inactive().As(out dialog.inputBlocker)
             )
         );

@@ -14,6 +14,7 @@ partial class BriefingDialog
     bool isHardLevelFTUEVisible;
     Tween? premiumLesson;
     bool heldForPremiumLesson;
+    Lifted? liftedLessonTarget;
 
     public override void OnPostShow()
     {
@@ -36,6 +37,7 @@ partial class BriefingDialog
 
     public void OnTutorialPowerupShow(GameEntity entity, bool active)
     {
+        ShowTutorialBlocker(active);
         tutorialHand.SetActive(active);
         if (!active)
             UIManager.Instance.CloseDialog(TutorialSequencePopup.DialogId);
@@ -47,6 +49,21 @@ partial class BriefingDialog
                 onContinue: null,
                 keepClear: () => [panel.ScreenRect()]
             );
+    }
+
+    /// <summary>
+    /// Shades the briefing and takes its presses, all but those of the power-up that the lesson's hand points at.
+    /// </summary>
+    void ShowTutorialBlocker(bool shown)
+    {
+        tutorialBlocker.SetActive(shown);
+        if (shown)
+            liftedLessonTarget ??= new Lifted(boosters[0].Node, tutorialBlocker);
+        else
+        {
+            liftedLessonTarget?.Dispose();
+            liftedLessonTarget = null;
+        }
     }
 
     static void Explain(

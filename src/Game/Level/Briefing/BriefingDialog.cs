@@ -162,6 +162,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         base.OnClose();
         closings++;
         ReleasePremiumLesson();
+        ShowTutorialBlocker(false);
+        tutorialHand.SetActive(false);
         foreach (var booster in boosters)
             booster.OnClose();
         if (powerupTutorialEntity is { IsAlive: true })

@@ -3,7 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

@@ -4,7 +4,6 @@ namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

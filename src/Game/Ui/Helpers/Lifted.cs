@@ -1,6 +1,4 @@
-namespace Copperpot.Game.Events;
-
-using Copperpot.Game.Ui;
+namespace Copperpot.Game.Ui;
 
 /// <summary>
 /// Brings a part of the screen in front of a tutorial's shade, and puts it back where it was. A part taken out of a row
