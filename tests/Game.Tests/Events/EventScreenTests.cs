@@ -169,29 +169,34 @@ public class EventScreenTests
         });
 
     /// <summary>
-    /// Every dialog closed while a reached milestone's reward screens are up, as a scene change does, leaves the harvest
+    /// Every dialog closed while a reached milestone's reward screens are up, as a scene change does, leaves the event's
     /// dialog able to close again when it comes back, and the milestone still to be claimed once.
     /// </summary>
-    [Fact]
-    public void The_harvest_dialog_closed_with_its_reward_screens_closes_again_when_it_comes_back() =>
+    [Theory]
+    [InlineData(EventType.LEVEL_WIN, LevelWinEvent.ProgressDialogId)]
+    [InlineData(EventType.COLLECT_ITEM, CollectionEvent.MainDialogId)]
+    public void An_event_dialog_closed_with_its_reward_screens_closes_again_when_it_comes_back(
+        EventType kind,
+        string dialogId
+    ) =>
         TestGame.OnFreshMap(game =>
         {
-            Running("harvest", EventType.LEVEL_WIN, [1, 2, 3]);
-            Settle(game, EventType.LEVEL_WIN);
-            var state = LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!.eventState;
+            Running("harvest", kind, [1, 2, 3]);
+            Settle(game, kind);
+            var state = LiveEventManager.Instance.GetLiveEvent(kind)!.eventState;
             state.Score = 1;
-            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            UIManager.Instance.OpenDialog(dialogId);
             game.RunUntil(
                 () => UIManager.Instance.TopOfDialogStack is ItemRewardsDialog,
                 15,
                 "the reward screens open"
             );
-            var dialog = UIManager.Instance.GetDialog<LevelWinEventProgressDialog>(LevelWinEvent.ProgressDialogId)!;
+            var dialog = UIManager.Instance.GetDialog<EventDialog>(dialogId)!;
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
             var collected = state.RewardsCollected;
 
-            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            UIManager.Instance.OpenDialog(dialogId);
             game.RunFor(1);
             if (collected == 0)
                 game.ClickOnUntil(

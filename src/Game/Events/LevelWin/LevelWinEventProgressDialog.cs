@@ -297,6 +297,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
             showcasingReward = false;
             bar.OnRewardsDone = null;
         }
+        bar.DropCutShortAward();
     }
 
     protected override void OnDisabled()
