@@ -169,6 +169,48 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// Every dialog closed while a reached milestone's reward screens are up, as a scene change does, leaves the event's
+    /// dialog able to close again when it comes back, and the milestone still to be claimed once.
+    /// </summary>
+    [Theory]
+    [InlineData(EventType.LEVEL_WIN, LevelWinEvent.ProgressDialogId)]
+    [InlineData(EventType.COLLECT_ITEM, CollectionEvent.MainDialogId)]
+    public void An_event_dialog_closed_with_its_reward_screens_closes_again_when_it_comes_back(
+        EventType kind,
+        string dialogId
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("harvest", kind, [1, 2, 3]);
+            Settle(game, kind);
+            var state = LiveEventManager.Instance.GetLiveEvent(kind)!.eventState;
+            state.Score = 1;
+            UIManager.Instance.OpenDialog(dialogId);
+            game.RunUntil(
+                () => UIManager.Instance.TopOfDialogStack is ItemRewardsDialog,
+                15,
+                "the reward screens open"
+            );
+            var dialog = UIManager.Instance.GetDialog<EventDialog>(dialogId)!;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var collected = state.RewardsCollected;
+
+            UIManager.Instance.OpenDialog(dialogId);
+            game.RunFor(1);
+            if (collected == 0)
+                game.ClickOnUntil(
+                    () => state.RewardsCollected == 1 && UIManager.Instance.TopOfDialogStack == dialog,
+                    "the milestone is claimed"
+                );
+            game.RunFor(3);
+            dialog.CancelDialog();
+            game.RunFor(1);
+
+            Assert.Equal((1, false), (state.RewardsCollected, dialog.Node.ActiveInHierarchy));
+        });
+
+    /// <summary>
     /// Each milestone's amount stands beneath its picture with a line of its own, as a won level's rewards do, so that a
     /// large amount ("200") or a count ("x1") never lies across the foot of the coin or booster it counts.
     /// </summary>

@@ -119,6 +119,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
     {
         base.OnClose();
         Character.Hide();
+        bar.DropCutShortAward();
     }
 
     protected override void OnDisabled()

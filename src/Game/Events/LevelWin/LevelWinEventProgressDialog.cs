@@ -290,6 +290,14 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     {
         base.OnClose();
         Character.Hide();
+        // Closed with the reward screens, as every dialog is at a scene change: they will not come back to it, so the
+        // next showing awards what is still due, and its close is heard again.
+        if (showcasingReward && !doneRewarding)
+        {
+            showcasingReward = false;
+            bar.OnRewardsDone = null;
+        }
+        bar.DropCutShortAward();
     }
 
     protected override void OnDisabled()

@@ -181,6 +181,23 @@ public abstract partial class RewardProgressBase : BaseUI
     /// <summary>Where the gift of a milestone without a marker, such as the last, starts; the bar itself when null.</summary>
     protected virtual Node? UnmarkedGiftBox(int rewardIndex) => null;
 
+    /// <summary>
+    /// The owning screen has closed along with the reward screens of an award under way, as every dialog does at a scene
+    /// change, so that award will never be heard to finish: its milestone, unless already credited, stays due for the
+    /// next showing, and the interface is no longer held for it.
+    /// </summary>
+    public void DropCutShortAward()
+    {
+        if (
+            !isProgressBarPaused
+            || UIManager.Instance is not { } dialogs
+            || dialogs.IsDialogInQueueOrStack(ItemRewardsDialog.DialogId)
+        )
+            return;
+        isProgressBarPaused = false;
+        dialogs.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+    }
+
     /// <returns>Whether another milestone is now being awarded.</returns>
     public virtual bool AwardPendingRewards()
     {
