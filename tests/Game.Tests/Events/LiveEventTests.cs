@@ -141,6 +141,40 @@ public class LiveEventTests
         );
     }
 
+    /// <summary>An update that lengthens the sets, a set's items or an item's rewards leaves their new places absent.</summary>
+    [Fact]
+    public void The_wheels_sets_and_decorations_are_read_past_places_that_an_update_left_absent()
+    {
+        using var host = new TestHost();
+        var data = new LiveEventData
+        {
+            woftRewardData =
+            [
+                new()
+                {
+                    id = "decos",
+                    Priority = 2,
+                    Items =
+                    [
+                        null!,
+                        new() { enabled = true, rewardBundle = [null!, new(RewardType.MapObject, 1, "Bench")] },
+                    ],
+                },
+                null!,
+                new() { id = "holes_only", Items = [null!] },
+                new()
+                {
+                    id = "coins",
+                    Priority = 1,
+                    Items = [new() { enabled = true }],
+                },
+            ],
+        };
+
+        Assert.Equal(["coins", "decos"], WOFTWheelSpinService.GetAllEligibleRewardSets(data).Select(set => set.id));
+        Assert.Equal(["Bench"], data.GetAllUniqueMapObjectIdsFoundInWOFTRewardData());
+    }
+
     [Fact]
     public void Staging_events_on_a_new_map_runs_every_kind_asked_for_also_those_whose_windows_lie_days_ahead() =>
         TestGame.OnFreshMap(game =>

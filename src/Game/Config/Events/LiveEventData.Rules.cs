@@ -38,9 +38,9 @@ public partial class LiveEventData
 
     public HashSet<string> GetAllUniqueMapObjectIdsFoundInWOFTRewardData() =>
         [
-            .. from set in woftRewardData ?? []
-            from item in set.Items
-            from reward in item.rewardBundle
+            .. from set in woftRewardData.Present()
+            from item in set.Items.Present()
+            from reward in item.rewardBundle.Present()
             where reward is { RewardType: RewardType.MapObject, OptionalRewardId.Length: > 0 }
             select reward.OptionalRewardId,
         ];
