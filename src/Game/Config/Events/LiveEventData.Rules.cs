@@ -27,7 +27,7 @@ public partial class LiveEventData
     public string GetBundleName() => "live-event-data-assets";
 
     public int GetPointsForWinstreak(int currentStreak) =>
-        winstreakPoints?.LastOrDefault(entry => entry.streakRequired <= currentStreak)?.pointsAwarded ?? 1;
+        winstreakPoints.Present().LastOrDefault(entry => entry.streakRequired <= currentStreak)?.pointsAwarded ?? 1;
 
     public bool CanBeReplayed(LiveEventState state) =>
         eventType == EventType.MOD_CON_EPISODE
