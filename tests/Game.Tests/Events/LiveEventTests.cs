@@ -409,6 +409,29 @@ public class LiveEventTests
         return record;
     }
 
+    /// <summary>An update adds a top tier after an absent place, and an absent place before its reward.</summary>
+    [Theory]
+    [InlineData(5, new long[0])]
+    [InlineData(120, new[] { 100L })]
+    [InlineData(600, new[] { 500L })]
+    public void Event_currency_converts_by_its_highest_tier_past_places_that_an_update_left_absent(
+        int balance,
+        long[] paid
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrencyEvent(game);
+            const string Delta = """
+                { "liveEventConfig": { "fair_coins": { "timeLimitedCurrencyData": { "currencyRewardConversion": [
+                  null, null, null, null,
+                  { "minCurrency": 500, "conversionRewards": [null, { "RewardType": "Coins", "Amount": 500 }] } ] } } } }
+                """;
+            DeltaProcessor.ApplyDelta(ServiceLocator.Config, zr.data.JSON.Parse<DataMap>(Delta)!);
+
+            currency.eventState.Score = balance;
+            Assert.Equal(paid, currency.GetEventEndRewards().Select(reward => reward.Amount));
+        });
+
     static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game)
     {
         Running("fair_coins", EventType.TIME_LIMITED_CURRENCY, milestones: [50], record =>

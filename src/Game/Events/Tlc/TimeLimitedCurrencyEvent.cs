@@ -245,13 +245,16 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
     public List<MapObjectState> GetAllSeasonalDecos() =>
         [.. Data.eventDecoRewardData.Select(deco => GameData.UserState.MapObjects[deco.decoId])];
 
-    /// <summary>Only the highest tier that the balance reaches pays.</summary>
+    /// <summary>
+    /// Only the highest tier that the balance reaches pays. A place that an update lengthening the tiers left absent is
+    /// a tier of no list at all, which asks for nothing, and so would always be reached: it is passed over.
+    /// </summary>
     public List<RewardData> GetEventEndRewards() =>
         [
-            .. Data.currencyRewardConversion.LastOrDefault(tier =>
-                tier.minCurrency <= eventState.Score
-            ).conversionRewards
-                ?? [],
+            .. Data
+                .currencyRewardConversion.Where(tier => tier.conversionRewards is not null)
+                .LastOrDefault(tier => tier.minCurrency <= eventState.Score)
+                .conversionRewards.Present(),
         ];
 
     public void SendEventEndAnalytics()
