@@ -121,6 +121,9 @@ static class ListHoles
         }
     }
 
+    /// <summary>Names, as the one reader to open, the next level's briefing.</summary>
+    public const string Briefing = "the briefing";
+
     /// <summary>Stands in a delta for the id of the event run that it changes.</summary>
     public const string EventId = "%event%";
 
@@ -178,7 +181,8 @@ static class ListHoles
         List<object> path,
         Dictionary<string, (int Place, bool Filled)> seen,
         List<Case> found,
-        string? template
+        string? template,
+        int unnamed = 0
     )
     {
         foreach (var field in Fields(type))
@@ -211,7 +215,7 @@ static class ListHoles
                 }
                 for (var place = 0; place < list.Count; place++)
                     if (list[place] is JsonObject inner)
-                        Walk(inner, element, name + "[]", [.. path, key, place], seen, found, template);
+                        Walk(inner, element, name + "[]", [.. path, key, place], seen, found, template, unnamed);
             }
             else if (value is JsonObject inner && MapValueOf(fieldType) is { } entries)
             {
@@ -229,7 +233,11 @@ static class ListHoles
                             );
             }
             else if (value is JsonObject nested && IsRecord(fieldType))
-                Walk(nested, fieldType, $"{shape}.{key}", [.. path, key], seen, found, template);
+                Walk(nested, fieldType, $"{shape}.{key}", [.. path, key], seen, found, template, unnamed);
+            // A record that the content does not name still holds lists that an update may give entries; a record
+            // within itself is followed only so far.
+            else if (value is null && IsRecord(fieldType) && unnamed < 2)
+                Walk([], fieldType, $"{shape}.{key}", [.. path, key], seen, found, template, unnamed + 1);
         }
     }
 
@@ -313,8 +321,8 @@ static class ListHoles
                 ServiceLocator.Get<IEventService>().Dispatch<ConfigChangeEvent>();
                 game.RunFor(2);
             });
-        if (only is null)
-            Try("the briefing", () =>
+        if (only is null or Briefing)
+            Try(Briefing, () =>
             {
                 game.OpenBriefing((GameData.MaxLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 game.PressKey(Key.Escape);

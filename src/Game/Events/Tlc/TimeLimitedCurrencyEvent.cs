@@ -235,15 +235,15 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
         );
     }
 
-    public bool IsAllEventDecoItemsPurchased() => Data.eventDecoRewardData.All(deco => IsDecoPurchased(deco.decoId));
+    public bool IsAllEventDecoItemsPurchased() => Data.Decorations().All(deco => IsDecoPurchased(deco.decoId));
 
     public bool CanShowNotificationOnBadge() =>
-        Data.eventDecoRewardData.Any(deco => !IsDecoPurchased(deco.decoId) && deco.price <= eventState.Score);
+        Data.Decorations().Any(deco => !IsDecoPurchased(deco.decoId) && deco.price <= eventState.Score);
 
     public bool CanShowEventBadge() => GetTLCurrencyForLevelAttempts(CurrentLevelId, false, false) > 0;
 
     public List<MapObjectState> GetAllSeasonalDecos() =>
-        [.. Data.eventDecoRewardData.Select(deco => GameData.UserState.MapObjects[deco.decoId])];
+        [.. Data.Decorations().Select(deco => GameData.UserState.MapObjects[deco.decoId])];
 
     /// <summary>
     /// Only the highest tier that the balance reaches pays. A place that an update lengthening the tiers left absent is
