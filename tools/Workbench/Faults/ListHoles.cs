@@ -22,7 +22,11 @@ static class ListHoles
 
     public static int Run(string played, string folder, int seed, string? only)
     {
-        var lists = Lists().Where(list => only is null || list.Name.Contains(only, StringComparison.Ordinal)).ToList();
+        // Several texts, split by '|', take the lists that hold any of them, so that a sweep can be shared out.
+        var texts = only?.Split('|');
+        var lists = Lists()
+            .Where(list => texts is null || texts.Any(text => list.Name.Contains(text, StringComparison.Ordinal)))
+            .ToList();
         // What fails on the save as it stands, or with the event running, is no fault of a hole.
         var baselines = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         HashSet<string> Baseline(string? template)
