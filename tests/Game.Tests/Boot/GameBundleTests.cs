@@ -104,12 +104,22 @@ public class GameBundleTests
                 int.Parse(context.Replace("BundleDownload", "", StringComparison.Ordinal));
         });
 
-    internal static void OfferTown()
+    /// <summary>An update that gives the overrides their first entry may leave a place before it absent.</summary>
+    [Fact]
+    public void A_bundle_override_after_a_place_that_an_update_left_absent_is_taken_without_an_error() =>
+        TestGame.OnFreshMap(game =>
+        {
+            OfferTown(hole: true);
+            game.RunFor(0.5);
+        });
+
+    internal static void OfferTown(bool hole = false)
     {
         var config = ServiceLocator.Config.Get<AssetConfig>();
         config.mobileCDNOverride = "http://content.test/{0}/{1}/{2}";
         config.overrideOperations =
         [
+            .. hole ? [null!] : Array.Empty<ManifestOverrideOperation>(),
             new()
             {
                 bundle = new BundleManifest("town", [], [Note], "03", 1, "desktop", BundleCompression.LZ4)
