@@ -176,6 +176,32 @@ static class ListHoles
         type.GetFields(BindingFlags.Instance | BindingFlags.Public)
             .Where(field => !field.IsDefined(typeof(NonSerializedAttribute)));
 
+    /// <summary>
+    /// A copy of a record in the form that a delta gives it: the content may name a picture by its path alone, where a
+    /// delta names it by its guid.
+    /// </summary>
+    static JsonObject AsDelta(JsonObject record, Type type)
+    {
+        var copy = new JsonObject();
+        var fields = Fields(type).ToDictionary(field => field.Name, field => field.FieldType, StringComparer.Ordinal);
+        foreach (var (key, value) in record)
+        {
+            var fieldType = fields.GetValueOrDefault(key);
+            copy[key] = (value, fieldType) switch
+            {
+                (JsonValue text, { } picture)
+                    when picture.IsAssignableTo(typeof(WeakReference)) && text.TryGetValue<string>(out var guid) =>
+                    new JsonObject { ["guid"] = guid },
+                (JsonObject inner, { } kind) when IsRecord(kind) => AsDelta(inner, kind),
+                (JsonArray list, { } kind) when ElementOf(kind) is { } element && IsRecord(element) => new JsonArray([
+                    .. list.Select(item => item is JsonObject inner ? AsDelta(inner, element) : item?.DeepClone()),
+                ]),
+                _ => value?.DeepClone(),
+            };
+        }
+        return copy;
+    }
+
     /// <param name="shape">The path without ids and places, by which records of one kind are taken once.</param>
     /// <param name="path">Keys and places from the delta's top to this record.</param>
     static void Walk(
@@ -204,7 +230,12 @@ static class ListHoles
                 if (!known || filled && !taken.Filled)
                 {
                     var entry = list is [.., JsonObject last]
-                        ? new Case(Name(path, key), Delta([.. path, key], list.Count, last), null, template)
+                        ? new Case(
+                            Name(path, key),
+                            Delta([.. path, key], list.Count, AsDelta(last, element)),
+                            null,
+                            template
+                        )
                         : new Case(
                             Name(path, key),
                             Delta([.. path, key], list.Count, []),
