@@ -160,12 +160,22 @@ public class GameBundleTests
             : throw new HttpRequestException("Unknown Error");
     }
 
-    internal static void OfferTown()
+    /// <summary>An update that gives the overrides their first entry may leave a place before it absent.</summary>
+    [Fact]
+    public void A_bundle_override_after_a_place_that_an_update_left_absent_is_taken_without_an_error() =>
+        TestGame.OnFreshMap(game =>
+        {
+            OfferTown(hole: true);
+            game.RunFor(0.5);
+        });
+
+    internal static void OfferTown(bool hole = false)
     {
         var config = ServiceLocator.Config.Get<AssetConfig>();
         config.mobileCDNOverride = "http://content.test/{0}/{1}/{2}";
         config.overrideOperations =
         [
+            .. hole ? [null!] : Array.Empty<ManifestOverrideOperation>(),
             new()
             {
                 bundle = new BundleManifest("town", [], [Note], "03", 1, "desktop", BundleCompression.LZ4)

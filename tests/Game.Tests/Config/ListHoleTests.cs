@@ -35,6 +35,20 @@ public class ListHoleTests
             Assert.DoesNotContain(failures, failure => failure.StartsWith(reader + ":", StringComparison.Ordinal));
         });
 
+    /// <summary>The lists of an event that the server publishes are read while a run of its kind is going.</summary>
+    [Theory]
+    [InlineData("liveEventConfig.berry_jar.rewards[0].rewards", "berry_jar")]
+    [InlineData("liveEventConfig.garden_tokens.rewards[0].rewards", "garden_tokens")]
+    [InlineData("liveEventConfig.garden_tokens.timeLimitedCurrencyData.eventDecoRewardData", "garden_tokens")]
+    public void A_running_events_list_lengthened_past_a_hole_is_read_without_it(string list, string template) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.AllowErrors = true;
+            var delta = ListHoles.Lists().Single(entry => entry.Name == list).Delta;
+
+            Assert.Empty(ListHoles.Check(game, delta, ListHoles.Briefing, template));
+        });
+
     /// <summary>The built-in styles name no locale of their own, so only an update gives them entries, and holes.</summary>
     [Fact]
     public void A_locales_fonts_are_found_past_places_that_an_update_left_absent() =>

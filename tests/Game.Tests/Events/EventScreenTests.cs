@@ -1319,6 +1319,39 @@ public class EventScreenTests
             Assert.Equal((true, 1L), Won());
         });
 
+    /// <summary>
+    /// A set's saved index names a place in its configured items: one that an update left absent is passed over as a
+    /// disabled item is, and a weight record left absent is passed over in the lookup.
+    /// </summary>
+    [Fact]
+    public void A_wheel_sets_saved_index_on_a_place_an_update_left_absent_moves_on_to_the_next_item() =>
+        TestGame.OnFreshMap(game =>
+        {
+            static LiveEventData.WOFTRewardData.Item Coins(int amount) =>
+                new()
+                {
+                    enabled = true,
+                    weight = "even",
+                    rewardBundle = [new(RewardType.Coins, amount)],
+                };
+            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
+            {
+                record.woftRewardData = [new() { id = "coins", Items = [Coins(10), null!, Coins(30), Coins(40)] }];
+                record.woftRewardWeightData = [null!, new() { id = "even", spins = [1] }];
+            });
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            var wheel = WOFTWheelSpinService.Instance;
+            var state = wheel.WOFTEventState()!;
+            state.SetCustomData("coins", 1);
+
+            var segment = Assert.Single(wheel.GetEligibleRewardItems());
+            Assert.Equal(30L, Assert.Single(segment.itemBundle).Amount);
+            Assert.Equal(2L, state.GetCustomData("coins"));
+
+            wheel.OnRewardClaimed();
+            Assert.Equal(40L, Assert.Single(Assert.Single(wheel.GetEligibleRewardItems()).itemBundle).Amount);
+        });
+
     /// <summary>The prize the wheel lands on wears the gold of a jackpot, and only a jackpot flares as it grows.</summary>
     [Theory]
     [InlineData(true, "Grand")]

@@ -142,6 +142,40 @@ public class LiveEventTests
         );
     }
 
+    /// <summary>An update that lengthens the sets, a set's items or an item's rewards leaves their new places absent.</summary>
+    [Fact]
+    public void The_wheels_sets_and_decorations_are_read_past_places_that_an_update_left_absent()
+    {
+        using var host = new TestHost();
+        var data = new LiveEventData
+        {
+            woftRewardData =
+            [
+                new()
+                {
+                    id = "decos",
+                    Priority = 2,
+                    Items =
+                    [
+                        null!,
+                        new() { enabled = true, rewardBundle = [null!, new(RewardType.MapObject, 1, "Bench")] },
+                    ],
+                },
+                null!,
+                new() { id = "holes_only", Items = [null!] },
+                new()
+                {
+                    id = "coins",
+                    Priority = 1,
+                    Items = [new() { enabled = true }],
+                },
+            ],
+        };
+
+        Assert.Equal(["coins", "decos"], WOFTWheelSpinService.GetAllEligibleRewardSets(data).Select(set => set.id));
+        Assert.Equal(["Bench"], data.GetAllUniqueMapObjectIdsFoundInWOFTRewardData());
+    }
+
     [Fact]
     public void Staging_events_on_a_new_map_runs_every_kind_asked_for_also_those_whose_windows_lie_days_ahead() =>
         TestGame.OnFreshMap(game =>
@@ -375,6 +409,29 @@ public class LiveEventTests
         LiveEventManager.Instance.Initialize();
         return record;
     }
+
+    /// <summary>An update adds a top tier after an absent place, and an absent place before its reward.</summary>
+    [Theory]
+    [InlineData(5, new long[0])]
+    [InlineData(120, new[] { 100L })]
+    [InlineData(600, new[] { 500L })]
+    public void Event_currency_converts_by_its_highest_tier_past_places_that_an_update_left_absent(
+        int balance,
+        long[] paid
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrencyEvent(game);
+            const string Delta = """
+                { "liveEventConfig": { "fair_coins": { "timeLimitedCurrencyData": { "currencyRewardConversion": [
+                  null, null, null, null,
+                  { "minCurrency": 500, "conversionRewards": [null, { "RewardType": "Coins", "Amount": 500 }] } ] } } } }
+                """;
+            DeltaProcessor.ApplyDelta(ServiceLocator.Config, zr.data.JSON.Parse<DataMap>(Delta)!);
+
+            currency.eventState.Score = balance;
+            Assert.Equal(paid, currency.GetEventEndRewards().Select(reward => reward.Amount));
+        });
 
     static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game)
     {

@@ -154,18 +154,31 @@ public class TournamentWidgetTests
             Assert.True(room >= 8f * width / 1280f, $"the number at {number} stands {room} from the right edge");
         });
 
+    /// <summary>With holes, the tiers stand as an update that lengthened an empty list and then this one leaves them.</summary>
     [Theory]
-    [InlineData(2, 2, 1, false)]
-    [InlineData(4, 4, 2, true)]
-    [InlineData(0, 1, 0, false)]
-    public void The_grapes_show_what_the_next_win_picks(int cachedStreak, int points, int picture, bool stars) =>
+    [InlineData(2, 2, 1, false, false)]
+    [InlineData(4, 4, 2, true, false)]
+    [InlineData(0, 1, 0, false, false)]
+    [InlineData(0, 1, 0, false, true)]
+    [InlineData(2, 2, 1, false, true)]
+    [InlineData(4, 4, 2, true, true)]
+    public void The_grapes_show_what_the_next_win_picks(
+        int cachedStreak,
+        int points,
+        int picture,
+        bool stars,
+        bool holes
+    ) =>
         TestGame.OnFreshMap(game =>
         {
             var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            LiveEventData.WinstreakPoints? hole = null;
             record.winstreakPoints =
             [
+                .. holes ? [hole!] : Array.Empty<LiveEventData.WinstreakPoints>(),
                 new() { streakRequired = 1, pointsAwarded = 1 },
                 new() { streakRequired = 3, pointsAwarded = 2 },
+                .. holes ? [hole!] : Array.Empty<LiveEventData.WinstreakPoints>(),
                 new() { streakRequired = 5, pointsAwarded = 4 },
             ];
             LiveEventManager.SavedEvents.GetEventState(record.id).winStreakCache = cachedStreak;

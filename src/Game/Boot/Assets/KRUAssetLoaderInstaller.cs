@@ -25,7 +25,9 @@ public class KRUAssetLoaderInstaller : AssetLoaderInstaller
 
 public class OverrideOperationsProvider : IOverrideOperationsProvider
 {
-    public IEnumerable<ManifestOverrideOperation>? Get() => ServiceLocator.Config.Get<AssetConfig>().overrideOperations;
+    /// <summary>The overrides without the places that an update lengthening their list left absent.</summary>
+    public IEnumerable<ManifestOverrideOperation>? Get() =>
+        ServiceLocator.Config.Get<AssetConfig>().overrideOperations is { } operations ? operations.Present() : null;
 }
 
 public class KRUAssetBundleDownloader : AssetBundleDownloader

@@ -12,6 +12,11 @@ public partial class LiveEventData
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public DecoRewardData[] eventDecoRewardData = [];
 
+        /// <summary>
+        /// The decorations for sale without the places that an update lengthening their list left absent, which name none.
+        /// </summary>
+        public DecoRewardData[] Decorations() => [.. eventDecoRewardData.Where(deco => deco.decoId is { Length: > 0 })];
+
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public int intitialCurrencyToBeGivenOnIntro;
 

@@ -27,7 +27,7 @@ public partial class LiveEventData
     public string GetBundleName() => "live-event-data-assets";
 
     public int GetPointsForWinstreak(int currentStreak) =>
-        winstreakPoints?.LastOrDefault(entry => entry.streakRequired <= currentStreak)?.pointsAwarded ?? 1;
+        winstreakPoints.Present().LastOrDefault(entry => entry.streakRequired <= currentStreak)?.pointsAwarded ?? 1;
 
     public bool CanBeReplayed(LiveEventState state) =>
         eventType == EventType.MOD_CON_EPISODE
@@ -38,9 +38,9 @@ public partial class LiveEventData
 
     public HashSet<string> GetAllUniqueMapObjectIdsFoundInWOFTRewardData() =>
         [
-            .. from set in woftRewardData ?? []
-            from item in set.Items
-            from reward in item.rewardBundle
+            .. from set in woftRewardData.Present()
+            from item in set.Items.Present()
+            from reward in item.rewardBundle.Present()
             where reward is { RewardType: RewardType.MapObject, OptionalRewardId.Length: > 0 }
             select reward.OptionalRewardId,
         ];

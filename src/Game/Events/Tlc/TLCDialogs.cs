@@ -386,7 +386,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         if (Currency is not { } currency)
             return;
         (tlcEventState, eventData) = (currency, currency.eventData);
-        decoData = eventData.timeLimitedCurrencyData?.eventDecoRewardData ?? [];
+        decoData = eventData.timeLimitedCurrencyData?.Decorations() ?? [];
         descriptionText.Text = EventLook.Description(Data);
         currentTLCScoreText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
         cheatsButton.Node.SetActive(false);

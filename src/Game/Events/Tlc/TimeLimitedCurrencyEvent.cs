@@ -235,23 +235,26 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
         );
     }
 
-    public bool IsAllEventDecoItemsPurchased() => Data.eventDecoRewardData.All(deco => IsDecoPurchased(deco.decoId));
+    public bool IsAllEventDecoItemsPurchased() => Data.Decorations().All(deco => IsDecoPurchased(deco.decoId));
 
     public bool CanShowNotificationOnBadge() =>
-        Data.eventDecoRewardData.Any(deco => !IsDecoPurchased(deco.decoId) && deco.price <= eventState.Score);
+        Data.Decorations().Any(deco => !IsDecoPurchased(deco.decoId) && deco.price <= eventState.Score);
 
     public bool CanShowEventBadge() => GetTLCurrencyForLevelAttempts(CurrentLevelId, false, false) > 0;
 
     public List<MapObjectState> GetAllSeasonalDecos() =>
-        [.. Data.eventDecoRewardData.Select(deco => GameData.UserState.MapObjects[deco.decoId])];
+        [.. Data.Decorations().Select(deco => GameData.UserState.MapObjects[deco.decoId])];
 
-    /// <summary>Only the highest tier that the balance reaches pays.</summary>
+    /// <summary>
+    /// Only the highest tier that the balance reaches pays. A place that an update lengthening the tiers left absent is
+    /// a tier of no list at all, which asks for nothing, and so would always be reached: it is passed over.
+    /// </summary>
     public List<RewardData> GetEventEndRewards() =>
         [
-            .. Data.currencyRewardConversion.LastOrDefault(tier =>
-                tier.minCurrency <= eventState.Score
-            ).conversionRewards
-                ?? [],
+            .. Data
+                .currencyRewardConversion.Where(tier => tier.conversionRewards is not null)
+                .LastOrDefault(tier => tier.minCurrency <= eventState.Score)
+                .conversionRewards.Present(),
         ];
 
     public void SendEventEndAnalytics()

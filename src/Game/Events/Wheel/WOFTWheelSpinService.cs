@@ -129,21 +129,25 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
         );
     }
 
-    /// <summary>Skips, for good, the items that can no longer be handed out; after the last, the last enabled one repeats.</summary>
+    /// <summary>
+    /// Skips, for good, the items that can no longer be handed out; after the last, the last enabled one repeats. The
+    /// saved index is a place in the configured list, holes and all: a place that an update left absent is passed over
+    /// as a disabled item is, so that filling it later moves no saved index onto an item already won.
+    /// </summary>
     static Item GetCurrentItemFromTheReward(LiveEventData.WOFTRewardData set, LiveEventState state)
     {
         var index = Math.Clamp((int)state.GetCustomData(set.id), 0, set.Items.Length - 1);
         while (!IsAvailable(set.Items[index]))
         {
             if (index == set.Items.Length - 1)
-                return set.Items.Last(item => item.enabled);
+                return set.Items.Last(item => item is { enabled: true });
             state.SetCustomData(set.id, ++index);
         }
         return set.Items[index];
     }
 
-    static bool IsAvailable(Item item) =>
-        item.enabled
+    static bool IsAvailable(Item? item) =>
+        item is { enabled: true }
         && !(
             item.rewardBundle is [{ RewardType: RewardType.MapObject } decoration, ..]
             && MapObjectsController.Get(decoration.OptionalRewardId)?.Purchased == true
@@ -151,8 +155,9 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
 
     /// <summary>The sets that have an item to hand out, by priority (a stable sort), as many as the wheel holds.</summary>
     public static IEnumerable<LiveEventData.WOFTRewardData> GetAllEligibleRewardSets(LiveEventData data) =>
-        (data.woftRewardData ?? [])
-            .Where(set => set.Items.Any(item => item.enabled))
+        data
+            .woftRewardData.Present()
+            .Where(set => set.Items.Any(item => item is { enabled: true }))
             .OrderBy(set => set.Priority)
             .Take(MAX_WHEEL_SEGMENTS);
 
@@ -172,7 +177,8 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
             winIndex = ChooseRewardWithWeightedChances(items.ConvertAll(WeightOf), Rng.Rules);
 
         int WeightOf(Item item) =>
-            data.woftRewardWeightData?.FirstOrDefault(weights => weights.id == item.weight)?.spins is [_, ..] spins
+            data.woftRewardWeightData.Present().FirstOrDefault(weights => weights.id == item.weight)?.spins
+                is [_, ..] spins
                 ? spins[(int)Math.Clamp(state.GetCustomData(SPINS_AFTER_LAST_JACKPOT), 0, spins.Length - 1)]
                 : 0;
     }

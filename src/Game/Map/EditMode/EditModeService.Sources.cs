@@ -95,9 +95,9 @@ partial class EditModeService
             .Concat(
                 data.eventType switch
                 {
-                    EventType.TIME_LIMITED_CURRENCY => data.timeLimitedCurrencyData.eventDecoRewardData.SelectMany(
-                        reward => WithBase(reward.decoId)
-                    ),
+                    EventType.TIME_LIMITED_CURRENCY => data
+                        .timeLimitedCurrencyData.Decorations()
+                        .SelectMany(reward => WithBase(reward.decoId)),
                     EventType.MOD_CON_EPISODE
                         when Episodes.TryGetValue(data.modConEpisodeData.episodeId, out var episode)
                             && !WasEverCompleted(episode) => GetMapObjectsReceivedViaEpisode(episode),
@@ -108,8 +108,9 @@ partial class EditModeService
     static IEnumerable<string> WithBase(string id) =>
         MapObjectsController.Get(id)?.SetData is { baseObjectId: { Length: > 0 } baseId } ? [id, baseId] : [id];
 
-    static IEnumerable<string> DecorationsAmong(IEnumerable<RewardData> rewards) =>
+    static IEnumerable<string> DecorationsAmong(IEnumerable<RewardData?> rewards) =>
         rewards
+            .Present()
             .Where(reward => reward.RewardType == RewardType.MapObject)
             .Select(reward => reward.OptionalRewardId)
             .OfType<string>();

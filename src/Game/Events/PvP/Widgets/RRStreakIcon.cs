@@ -4,6 +4,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -72,9 +73,11 @@ public class RRStreakIcon : StreakIcon
 
         var data = live.eventData;
         var points = data.GetPointsForWinstreak(levelWon ? state.winStreakCache : state.winStreakCache + 1);
+        // An update that lengthens the tiers leaves its new places absent, the first among them when it found none.
+        LiveEventData.WinstreakPoints[] tiers = [.. data.winstreakPoints.Present()];
         var (bottom, top) =
-            data.winstreakPoints is [var first, .., var last] ? (first.pointsAwarded, last.pointsAwarded)
-            : data.winstreakPoints is [var only] ? (only.pointsAwarded, only.pointsAwarded)
+            tiers is [var first, .., var last] ? (first.pointsAwarded, last.pointsAwarded)
+            : tiers is [var only] ? (only.pointsAwarded, only.pointsAwarded)
             : (int.MinValue, int.MaxValue);
         topTierStars.SetActive(points == top);
         streakText.Text = Texts.Get("ReserveRmAccess_StreakVariable", points);
