@@ -134,13 +134,18 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         }
     }
 
-    static bool TakesTaps =>
+    bool TakesTaps =>
         TestGame.IsInLevel
         && !TestGame.IsDecided
         && BoardMotion.HasComeToRest(TestGame.Board)
         && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
         && !TestGame.IsOpen(PauseDialog.DialogId)
-        && UIManager.Instance.OrNull() is { IsUIBlocked: false };
+        && UIManager.Instance.OrNull() is { IsUIBlocked: false }
+        && !HeldByLesson;
+
+    // A lesson's bubble over the board holds every piece still until its own button is pressed, though the board
+    // itself takes taps.
+    bool HeldByLesson => TestGame.Board.isInIngameTutorial && !new Bot(game).HasMove;
 
     /// <summary>
     /// The level's settings show the way out, but not in every level. A dialog that comes or goes over the level at
