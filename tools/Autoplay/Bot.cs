@@ -38,9 +38,6 @@ public sealed class Bot(TestGame game)
         return TestGame.IsWon;
     }
 
-    /// <summary>Whether any piece on the board would answer a tap.</summary>
-    public bool HasMove => Choices().Count > 0;
-
     /// <param name="passOver">How many of the best moves have just been tried in vain.</param>
     public void Move(int passOver = 0)
     {

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Workbench;
@@ -33,4 +34,28 @@ public class MonkeyTests
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS));
         });
     }
+
+    /// <summary>
+    /// A level's lesson that speaks over the board leaves the player no road to the store, so the random player takes
+    /// none: the store asked for there handed the board back to taps under the lesson's message, whose pieces stay
+    /// still, and the way home found the board at rest with no move to make.
+    /// </summary>
+    [Fact]
+    public void The_random_players_shopping_leaves_a_levels_lesson_holding_the_board() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(1);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial();
+            game.RunUntil(() => TestHost.FindButton("btnContinue") is not null, 10, "the goals' message");
+            game.RunFor(1);
+            var monkey = new Monkey(game, 818_000, TextWriter.Null);
+
+            monkey.Shop();
+            game.RunFor(2);
+
+            Assert.False(TutorialGate.Interactive);
+            monkey.Run(TimeSpan.Zero);
+            Assert.True(TestGame.IsOnMap);
+        });
 }

@@ -89,6 +89,10 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         // leads a player to the store while it runs.
         if (OutGameTutorialHelper.IsInTutorial)
             return;
+        // Nor does a level's lesson leave a road to the store: the store asked for there hands the board back to taps
+        // while the lesson's message still stands over it and holds every piece.
+        if (TestGame.IsInLevel && TutorialHelper.IsIngameTutorialActive)
+            return;
         // Early on the map shows no purse; the store is then reached as the game's own offers reach it.
         if (TestHost.FindButton("Coins") is { } purse)
             game.Click(purse.Node);
@@ -134,18 +138,13 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         }
     }
 
-    bool TakesTaps =>
+    static bool TakesTaps =>
         TestGame.IsInLevel
         && !TestGame.IsDecided
         && BoardMotion.HasComeToRest(TestGame.Board)
         && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
         && !TestGame.IsOpen(PauseDialog.DialogId)
-        && UIManager.Instance.OrNull() is { IsUIBlocked: false }
-        && !HeldByLesson;
-
-    // A lesson's bubble over the board holds every piece still until its own button is pressed, though the board
-    // itself takes taps.
-    bool HeldByLesson => TestGame.Board.isInIngameTutorial && !new Bot(game).HasMove;
+        && UIManager.Instance.OrNull() is { IsUIBlocked: false };
 
     /// <summary>
     /// The level's settings show the way out, but not in every level. A dialog that comes or goes over the level at
