@@ -1,8 +1,10 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 using Copperpot.Workbench;
 
 public class MonkeyTests
@@ -56,6 +58,25 @@ public class MonkeyTests
 
             Assert.False(TutorialGate.Interactive);
             monkey.Run(TimeSpan.Zero);
+            Assert.True(TestGame.IsOnMap);
+        });
+
+    /// <summary>
+    /// A level left from its pause just as its lesson begins offers the level again in its briefing, over the lesson's
+    /// first message: the way home answers the briefing rather than look for a move on the board beneath it.
+    /// </summary>
+    [Fact]
+    public void The_random_players_way_home_answers_the_briefing_over_a_lesson() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(13);
+            UIManager.Instance.OpenDialog(PauseDialog.DialogId);
+            game.Click("btnQuit", 10);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing");
+            Assert.True(TestGame.Board.isInIngameTutorial);
+
+            new Monkey(game, 863_000, TextWriter.Null).Run(TimeSpan.Zero);
+
             Assert.True(TestGame.IsOnMap);
         });
 }

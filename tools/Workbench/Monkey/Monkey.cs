@@ -144,6 +144,9 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         && BoardMotion.HasComeToRest(TestGame.Board)
         && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
         && !TestGame.IsOpen(PauseDialog.DialogId)
+        // A lesson lets taps through the dialogs over the board, but the briefing that quitting its level opens
+        // covers the board all the same.
+        && !TestGame.IsOpen(BriefingDialog.DialogId)
         && UIManager.Instance.OrNull() is { IsUIBlocked: false };
 
     /// <summary>
