@@ -79,4 +79,22 @@ public class MonkeyTests
 
             Assert.True(TestGame.IsOnMap);
         });
+
+    /// <summary>
+    /// The random player may act in the very first frames, before the game has loaded the save: its look at the
+    /// balances then waits for a player to hold them, where it asked for one that was not there yet.
+    /// </summary>
+    [Fact]
+    public void The_random_players_look_at_the_balances_waits_for_the_save()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path, configure: options => options with { Seed = 894 });
+
+            new Monkey(game, 894_000, TextWriter.Null).Run(TimeSpan.FromSeconds(1));
+
+            Assert.True(TestGame.IsOnMap);
+        });
+    }
 }

@@ -190,6 +190,10 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
 
     void CheckBalances()
     {
+        // The balances are the player's, who is known once the game has loaded the save, as the first scene with
+        // dialogs stands.
+        if (UIManager.Instance.OrNull() is null)
+            return;
         (string Name, int Value)[] balances =
         [
             ("coins", GameData.Coins),
