@@ -89,6 +89,10 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         // leads a player to the store while it runs.
         if (OutGameTutorialHelper.IsInTutorial)
             return;
+        // Nor does a level's lesson leave a road to the store: the store asked for there hands the board back to taps
+        // while the lesson's message still stands over it and holds every piece.
+        if (TestGame.IsInLevel && TutorialHelper.IsIngameTutorialActive)
+            return;
         // Early on the map shows no purse; the store is then reached as the game's own offers reach it.
         if (TestHost.FindButton("Coins") is { } purse)
             game.Click(purse.Node);
@@ -140,6 +144,9 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         && BoardMotion.HasComeToRest(TestGame.Board)
         && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
         && !TestGame.IsOpen(PauseDialog.DialogId)
+        // A lesson lets taps through the dialogs over the board, but the briefing that quitting its level opens
+        // covers the board all the same.
+        && !TestGame.IsOpen(BriefingDialog.DialogId)
         && UIManager.Instance.OrNull() is { IsUIBlocked: false };
 
     /// <summary>
@@ -183,6 +190,10 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
 
     void CheckBalances()
     {
+        // The balances are the player's, who is known once the game has loaded the save, as the first scene with
+        // dialogs stands.
+        if (UIManager.Instance.OrNull() is null)
+            return;
         (string Name, int Value)[] balances =
         [
             ("coins", GameData.Coins),
