@@ -187,6 +187,31 @@ public class WinCountersTests
             Assert.InRange(frames * TestHost.FrameSeconds, 0.85, 0.95);
         });
 
+    /// <summary>
+    /// The bar is drawn over the reward screen's own flying rewards only while it shows the premium counters, and
+    /// goes back under them once that reward is done or another dialog shows other counters.
+    /// </summary>
+    [Fact]
+    public void The_balances_bar_rises_over_the_reward_screen_only_for_the_premium_count_up() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = LevelCompleteHud.Instance;
+            int sorter() =>
+                Canvas.Of(hud.Node.SelfAndDescendants().First(node => node.Name == "TopLayer"))!.Sorter.SortingOrder;
+            Assert.Equal(InterfaceScene.OverDialogOrder, sorter());
+
+            hud.SetHudDisplaysActive(new(ShowPremiumHud: true));
+            Assert.True(sorter() > InterfaceScene.OverDialogOrder);
+
+            hud.ResetTopLayerCanvasSorting();
+            Assert.Equal(InterfaceScene.OverDialogOrder, sorter());
+
+            hud.SetHudDisplaysActive(new(ShowPremiumHud: true));
+            hud.SetHudDisplaysActive(new(ShowCoinsHud: true, EnableCoinsPurchaseHudButton: true));
+            Assert.Equal(InterfaceScene.OverDialogOrder, sorter());
+        });
+
     [Fact]
     public void A_premium_reward_is_counted_on_a_second_after_its_toast_in_ten_whole_steps() =>
         Fresh.Run(() =>

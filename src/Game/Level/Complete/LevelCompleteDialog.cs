@@ -316,6 +316,7 @@ public partial class LevelCompleteDialog : BaseDialog
     void OnPDSRewardsCollected()
     {
         isPDSRewardAvailable = false;
+        Hud.ResetTopLayerCanvasSorting();
         Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, LevelFlow.OnWinLevel);
     }
 }

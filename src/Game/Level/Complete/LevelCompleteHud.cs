@@ -16,6 +16,9 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     const float HiddenY = 140f;
     const float SlideSeconds = 0.3f;
 
+    // The premium count-up runs over the reward screen, whose own rewards fly over the dialogs.
+    const int PremiumRewardOrder = InterfaceScene.OverDialogOrder + 1;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CoinsHudDisplay coinsHudDisplay = null!;
 
@@ -30,6 +33,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     Node heartsHudDisplay = null!;
     UIButton coinsHudButton = null!;
     RectNode topLayer = null!;
+    Canvas topLayerCanvas = null!;
     bool coinsFollowWallet;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -75,6 +79,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
                         PremiumHudDisplay.Build(out hud.premiumHudDisplay)
                     )
                     .Named("TopLayer")
+                    .With(new Canvas { SortingOrder = PremiumRewardOrder }, out hud.topLayerCanvas)
                     .Docked(Alignment.TopLeft, 20f, HiddenY)
                     .Inactive()
                     .As(out hud.topLayer)
@@ -95,7 +100,11 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         starsHudDisplay.Node.SetActive(shown.ShowStarsHud && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased);
         reserveRoomHudDisplay.Node.SetActive(shown.ShowReserveRoomHud && !LiveEvents.IsExpired(ReserveRoomId));
         tlcEventHudDisplay.Node.SetActive(shown.ShowTLCEventHud && !LiveEvents.IsExpired(CurrencyEventId));
+        topLayerCanvas.OverrideSorting = shown.ShowPremiumHud;
     }
+
+    /// <summary>The bar goes back to its own canvas's place over the dialogs.</summary>
+    public void ResetTopLayerCanvasSorting() => topLayerCanvas.OverrideSorting = false;
 
     public void ShowWithHudDisplays(HudDisplayParams shown)
     {
