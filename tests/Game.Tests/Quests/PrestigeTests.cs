@@ -184,4 +184,19 @@ public class PrestigeTests
                 )
             );
         });
+
+    [Fact]
+    public void The_life_cap_view_is_worked_out_at_its_first_use_and_kept_for_the_run() =>
+        TestGame.OnFreshMap(_ =>
+        {
+            var table = ServiceLocator.Config.Get<PrestigeRewardsConfig>();
+            table.data = [new() { Name = "2", Rewards = [new(RewardType.BonusLifeCap, 1, "")] }];
+            var first = PrestigeHelper.GetLifeCapAmountUpdatedPrestigeReward(2).Rewards.Single().Amount;
+
+            table.data = [new() { Name = "2", Rewards = [new(RewardType.BonusLifeCap, 4, "")] }];
+
+            Assert.Equal(GameData.HeartsConfig.maxBaseLives + 1, first);
+            Assert.Equal(first, PrestigeHelper.GetLifeCapAmountUpdatedPrestigeReward(2).Rewards.Single().Amount);
+            Assert.Equal(4, PrestigeHelper.GetPrestigeReward(2).Rewards.Single().Amount);
+        });
 }

@@ -193,6 +193,21 @@ public class CinematicTests
         });
 
     [Fact]
+    public void An_attach_point_without_an_object_readies_the_clip_with_an_empty_prop_and_says_so() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var mira = Characters.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            game.RunFor(0.5);
+
+            game.ExpectError("Prop '' doesn't exist in the prop config!", () =>
+                Warmed(game, "CharacterSetAnimation", "Protagonist", "SipTea", "jt_handR", "")
+            );
+            Assert.False(Holds("Protagonist", "teacup"));
+        });
+
+    [Fact]
     public void Skin_commands_keep_a_chosen_costume_in_scenes_and_an_unknown_command_plays_on_as_an_empty_one() =>
         TestGame.OnFreshMap(game =>
         {

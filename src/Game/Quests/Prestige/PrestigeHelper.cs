@@ -62,7 +62,12 @@ public static class PrestigeHelper
     public static PrestigeRewardBalancingData GetLifeCapAmountUpdatedPrestigeReward(int levelId) =>
         EntryOf(levelId, GetLifeCapCountUpdatedPrestigeLevelRewardData());
 
-    public static PrestigeRewardBalancingData[] GetLifeCapCountUpdatedPrestigeLevelRewardData()
+    /// <summary>Built at its first use and kept by the prestige service for the rest of the run.</summary>
+    public static PrestigeRewardBalancingData[] GetLifeCapCountUpdatedPrestigeLevelRewardData() =>
+        ServiceRegistry.Get<PrestigeService>()?.LifeCapCountUpdatedPrestigeRewardData
+        ?? BuildLifeCapCountUpdatedPrestigeLevelRewardData();
+
+    internal static PrestigeRewardBalancingData[] BuildLifeCapCountUpdatedPrestigeLevelRewardData()
     {
         long lives = GameData.HeartsConfig.maxBaseLives;
         return

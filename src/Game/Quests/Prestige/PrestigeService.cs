@@ -3,6 +3,7 @@ using System.Collections;
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
@@ -26,6 +27,27 @@ public partial class PrestigeService : PrestigeFlights
 
     /// <summary>Where the bar stands while level-ups are played, or null between them.</summary>
     int? shownPoints;
+
+    PrestigeRewardBalancingData[] lifeCapCountUpdatedPrestigeRewardData = [];
+    bool prestigeRewardLifeCapCountUpdated;
+
+    /// <summary>
+    /// Each level's rewards with extra lives given as the maximum then reached. It is worked out once, at its first
+    /// use, so a reward table changed later in the run does not reach it.
+    /// </summary>
+    public PrestigeRewardBalancingData[] LifeCapCountUpdatedPrestigeRewardData
+    {
+        get
+        {
+            if (!prestigeRewardLifeCapCountUpdated)
+            {
+                lifeCapCountUpdatedPrestigeRewardData =
+                    PrestigeHelper.BuildLifeCapCountUpdatedPrestigeLevelRewardData();
+                prestigeRewardLifeCapCountUpdated = true;
+            }
+            return lifeCapCountUpdatedPrestigeRewardData;
+        }
+    }
 
     public PrestigeService()
     {

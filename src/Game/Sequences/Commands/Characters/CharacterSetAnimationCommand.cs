@@ -37,9 +37,10 @@ sealed class CharacterSetAnimationCommand : CharacterCommand
                 onComplete();
                 return;
             }
-            // The thing in the clip's place is readied with it. The decoration is left to the start: a clip here
-            // begins as it is asked for, and would put the decoration down at once.
-            if (attachPoint != "" && objectToUse != "")
+            // The thing in the clip's place is readied with it, an empty one too: the clip then loads no prop there
+            // and says so. The decoration is left to the start: a clip here begins as it is asked for, and would put
+            // the decoration down at once.
+            if (attachPoint != "")
                 agent.EventHandler?.OverridePropAtAttachPoint(attachPoint, objectToUse);
             agent.LoadAnimation(animationId, onComplete);
         });
