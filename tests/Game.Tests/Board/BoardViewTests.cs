@@ -398,6 +398,50 @@ public class BoardViewTests
             );
         });
 
+    // Each kind of view part an entity can hold is marked as such, ranked with the animator first and then the
+    // sprite renderer; no other kind is marked.
+    [Fact]
+    public void Every_view_part_component_is_marked_with_the_animator_ranked_highest_and_the_sprite_renderer_next()
+    {
+        string[] rest =
+        [
+            "ViewLinkSortingGroup",
+            "ViewLinkBoxCollider",
+            "ViewLinkBoxCollider2D",
+            "ViewLinkParticleSystem",
+            "ViewLinkRigidbody",
+            "ViewLinkRigidbody2D",
+            "SpringJointViewLink",
+            "SpriteRenderersArray",
+            "EdgesArray",
+            "TokenShakingVcViewLink",
+            "ParticleSystemsArray",
+            "SkeletonAnimation",
+            "MeshRenderer",
+            "ViewLinkChocolateStrawberryEffect",
+            "ColorBottlesView",
+            "TokenExplosionShakeView",
+            "ViewLinkPowerupGlowView",
+            "ViewLinkMixerView",
+            "ViewLineIceView",
+            "ViewLinkIvyView",
+            "ViewLinkBrickWallView",
+            "ViewLinkChainsView",
+            "ViewLinkKeyUnlockAnimationView",
+        ];
+        var expected = rest.Select(n => (n + "Component", 0))
+            .Append(("ViewLinkAnimatorComponent", 10))
+            .Append(("ViewLinkSpriteRendererComponent", 9))
+            .OrderBy(p => p.Item1, StringComparer.Ordinal);
+        var marked = typeof(GameEntity)
+            .Assembly.GetTypes()
+            .Select(t => (t.Name, Mark: t.GetCustomAttributes(typeof(ViewLinkAttribute), false)))
+            .Where(t => t.Mark.Length > 0)
+            .Select(t => (t.Name, ((ViewLinkAttribute)t.Mark[0]).Priority))
+            .OrderBy(p => p.Name, StringComparer.Ordinal);
+        Assert.Equal(expected, marked);
+    }
+
     // A template that cannot be built costs its own entity its view, never the views of the others made with it.
     [Fact]
     public void A_view_template_that_cannot_be_built_leaves_its_entity_bare_and_the_others_are_made() =>

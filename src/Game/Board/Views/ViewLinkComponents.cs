@@ -1,150 +1,150 @@
 namespace Copperpot.Game.Board;
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ColorBottlesViewComponent
 {
     public required ColorBottlesView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class EdgesArrayComponent
 {
     public required EdgesArray Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class MeshRendererComponent
 {
     public required Renderer Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ParticleSystemsArrayComponent
 {
     public required ParticleSystemsArray Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class SkeletonAnimationComponent
 {
     public required Puppet Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class SpringJointViewLinkComponent
 {
     public required Behaviour Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class SpriteRenderersArrayComponent
 {
     public required SpriteRenderersArray Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class TokenExplosionShakeViewComponent
 {
     public required TokenExplosionShakeView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class TokenShakingVcViewLinkComponent
 {
     public required TokenShakingVc Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLineIceViewComponent
 {
     public required IceView Component;
 }
 
-[Game]
+[Game, ViewLink(10)]
 public sealed class ViewLinkAnimatorComponent
 {
     public required Animator Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkBoxColliderComponent
 {
     public required BoxCollider Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkBoxCollider2DComponent
 {
     public required BoxCollider2D Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkBrickWallViewComponent
 {
     public required BrickWallView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkChainsViewComponent
 {
     public required ChainsView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkChocolateStrawberryEffectComponent
 {
     public required ChocolateStrawberryEffect Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkIvyViewComponent
 {
     public required IvyView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkKeyUnlockAnimationViewComponent
 {
     public required KeyUnlockAnimationView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkMixerViewComponent
 {
     public required MixerView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkParticleSystemComponent
 {
     public required ParticleEmitter Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkPowerupGlowViewComponent
 {
     public required PowerupGlowView Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkRigidbodyComponent
 {
     public required Behaviour Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkRigidbody2DComponent
 {
     public required Behaviour Component;
 }
 
-[Game]
+[Game, ViewLink(0)]
 public sealed class ViewLinkSortingGroupComponent
 {
     public required SortingGroup Component;
 }
 
-[Game]
+[Game, ViewLink(9)]
 public sealed class ViewLinkSpriteRendererComponent
 {
     public required SpriteRenderer Component;
