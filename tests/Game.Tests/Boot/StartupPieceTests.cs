@@ -151,6 +151,17 @@ public class StartupPieceTests
             Assert.Equal(new Vector2(onLoading), Logo());
         });
 
+    [Fact]
+    public void The_splash_names_no_branch_or_environment_once_it_has_started() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            game.Step(2);
+            var display = Stage.FindAll<BranchInfoDisplay>().Single();
+            Assert.False(display.branchNameText.Node.ActiveInHierarchy);
+            Assert.False(display.environmentText.Node.ActiveInHierarchy);
+        });
+
     /// <summary>No curtain covers the change from the splash to the loading screen, so the logo must not move in it.</summary>
     [Theory]
     [InlineData(1024, 768, 557f)]

@@ -108,6 +108,28 @@ public class BriefingPlayTests
         });
 
     /// <summary>
+    /// The flow controller says when the briefing's curtain has come and gone; the map's play button is dead in between.
+    /// </summary>
+    [Fact]
+    public void The_map_play_button_is_dead_while_the_briefings_curtain_stands_and_lives_again_once_it_has_gone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (opened, closed) = (0, 0);
+            GameManager.BriefingDialogOpened += () => opened++;
+            GameManager.BriefingDialogClosed += () => closed++;
+            var play = Stage.FindAll<PlayMediator>().First().Node.Require<UIButton>();
+
+            game.Click("Play");
+            game.RunUntil(() => opened == 1, 10, "the curtain is up");
+            Assert.False(play.Enabled);
+
+            UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!.CancelDialog();
+            game.RunUntil(() => closed == 1, 10, "the curtain has gone");
+            Assert.True(play.Enabled);
+            Assert.Equal(1, opened);
+        });
+
+    /// <summary>
     /// The first-try badge of the briefing speaks of the level it opens: at a hard level's first try it is the wheel
     /// alone, before a plain level it counts the levels to the next hard one, and a plain level tried before has no badge.
     /// </summary>

@@ -40,6 +40,26 @@ public partial class GameManager : Singleton<GameManager>
 
     bool briefingOnItsWay;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool briefingDialogCloseEventSubscribed;
+
+    /// <summary>
+    /// The briefing's curtain has come in front of the map. The interface listens to it as <see cref="BriefingDoor"/>'s,
+    /// as the flow stands above it.
+    /// </summary>
+    public static GenericAction? BriefingDialogOpened
+    {
+        get => BriefingDoor.Opened;
+        set => BriefingDoor.Opened = value;
+    }
+
+    /// <summary>The briefing's curtain has gone again, the briefing closed without its level.</summary>
+    public static GenericAction? BriefingDialogClosed
+    {
+        get => BriefingDoor.Closed;
+        set => BriefingDoor.Closed = value;
+    }
+
     public static bool OutgameReady
     {
         get => OutgameReadyLocal.Value;
@@ -122,6 +142,7 @@ public partial class GameManager : Singleton<GameManager>
     {
         // A briefing that led into its level never called back, and this one may have no edges to hide.
         BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
+        briefingDialogCloseEventSubscribed = false;
         if (
             !ShouldShowLoadingTransitionEdges(info)
             || ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
@@ -129,8 +150,9 @@ public partial class GameManager : Singleton<GameManager>
         )
             return;
 
-        curtain.ShowEdges(() => BriefingDoor.Opened.Fire());
+        curtain.ShowEdges(() => BriefingDialogOpened.Fire());
         BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame += HideLoadingTransitionEdges;
+        briefingDialogCloseEventSubscribed = true;
     }
 
     public void MarkOutgameReady()
@@ -157,10 +179,14 @@ public partial class GameManager : Singleton<GameManager>
         return curtain;
     }
 
-    static void HideLoadingTransitionEdges()
+    void HideLoadingTransitionEdges()
     {
-        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
-        FindCurtain()?.Hide(() => BriefingDoor.Closed.Fire());
+        if (briefingDialogCloseEventSubscribed)
+        {
+            BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
+            briefingDialogCloseEventSubscribed = false;
+        }
+        FindCurtain()?.Hide(() => BriefingDialogClosed.Fire());
     }
 
     [SceneNamed("MapScene", Order = 110)]

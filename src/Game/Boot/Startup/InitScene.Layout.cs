@@ -16,11 +16,13 @@ partial class InitScene
                     // The splash fades to the loading screen's own picture, so that it goes on into the bar without a dip.
                     Overlay.Scenery("art/title").Ref(out scene.fadeImage),
                     // Over the fade, so that the name stays where the loading screen shows it too.
-                    TitleLogo.Create()
+                    TitleLogo.Create(),
+                    BranchInfoDisplay.Create()
                 )
                 .With(new ProjectSpecificInit())
                 .With(new CopperpotMeasurementSender())
                 .With(new NotificationInitializer())
+                .With(new ScreenResolutionSetter())
         );
 
     [SceneNamed("Init")]

@@ -7,6 +7,10 @@ using Copperpot.Game.State;
 
 public partial class LiveEventData : LinkedConfigData
 {
+    /// <summary>The names of the seasonal events.</summary>
+    public const string HALLOWEEN_EVENT = "Halloween";
+    public const string WINTER_HOLIDAY_EVENT = "WinterHoliday";
+
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool repeatable;
 

@@ -79,6 +79,8 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
                         ),
                         Kit.Heading("", out dialog.skinName),
                         Kit.Body(COSTUME_UNLOCK_BODY_KEY, out dialog.body),
+                        // Where a list of the unlocked costumes would stand, an UnlockedSkin each; they show one by one.
+                        Kit.Slot(out _).Named("UnlockedSkins").Inactive(),
                         Kit.Row(
                             18f,
                             Kit.Pill(Skin.CreamPill, Kit.Text(FREE_LOC_KEY, TextStyles.Number)).As(out dialog.freeText),
