@@ -100,6 +100,23 @@ public sealed class TemplateWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_spinner_tells_its_listeners_each_constant_it_steps_to_and_wraps_both_ways()
+    {
+        var spinner = new RectNode("Speed").Add<TextSpinner>();
+        spinner.constantList = new StringConstantList { className = typeof(Speeds).FullName! };
+        var heard = new List<string>();
+        spinner.text.AddListener(heard.Add);
+
+        app.Host.Step();
+        spinner.Reverse();
+        spinner.Forward();
+        spinner.Forward();
+
+        Assert.Equal(["slow", "fast", "slow", "steady"], heard);
+        Assert.Equal("steady", spinner.CurrentValue);
+    }
+
+    [Fact]
     public void A_throttled_button_ignores_clicks_for_its_delay()
     {
         var panel = new RectNode("Panel");
@@ -117,6 +134,13 @@ public sealed class TemplateWidgetTests : IDisposable
         app.Host.RunFor(0.4);
         app.Host.Click(button.Node);
         Assert.Equal(2, clicks);
+    }
+
+    sealed class Speeds : IConstantSource
+    {
+        public const string Slow = "slow";
+        public const string Steady = "steady";
+        public const string Fast = "fast";
     }
 
     sealed class Score : Observable
