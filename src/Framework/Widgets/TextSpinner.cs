@@ -9,7 +9,7 @@ public class TextSpinner : Behaviour
     public StringConstantList constantList = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Action<string>? text;
+    public StringEvent text = new();
 
     string[] items = [];
     int index;
@@ -29,6 +29,6 @@ public class TextSpinner : Behaviour
     void UpdateText(int newIndex)
     {
         index = items.Length > 0 ? newIndex % items.Length : 0;
-        text?.Invoke(CurrentValue);
+        text.Invoke(CurrentValue);
     }
 }

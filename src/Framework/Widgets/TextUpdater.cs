@@ -53,8 +53,24 @@ public abstract class TextUpdater<T> : Observer
         target.GetType().GetProperty(name)!.GetValue(target, NoArguments);
 }
 
-/// <summary>One label serves plain, rich and world text alike.</summary>
+/// <summary>Writes an interface label.</summary>
 public class UITextUpdater : TextUpdater<Label>
 {
     protected override void UpdateText(string text) => textComponent.Text = text;
+}
+
+/// <summary>Writes a label with its tags read, so that the format and the members may carry markup.</summary>
+public class RichTextUpdater : TextUpdater<Label>
+{
+    protected override void UpdateText(string text)
+    {
+        textComponent.RichText = true;
+        textComponent.Text = text;
+    }
+}
+
+/// <summary>Writes the label that a renderer draws among the world's sprites, under the scene's cameras.</summary>
+public class WorldTextUpdater : TextUpdater<LabelRenderer>
+{
+    protected override void UpdateText(string text) => textComponent.Node.GetOrAdd<Label>().Text = text;
 }

@@ -1,6 +1,7 @@
 using Copperpot.Common;
+using Quillon.CommonSdk.Logging;
 
-namespace Copperpot.Sdks;
+namespace Copperpot.Sdks.Attribution;
 
 public enum TrackingStatus
 {
@@ -25,14 +26,21 @@ public interface IAppleAdNetworkService
 /// <summary>Ad-network attribution and its consent prompt, neither of which a desktop has.</summary>
 public sealed class TrellisAppleAdNetworkService : IAppleAdNetworkService
 {
-    public static TrellisAppleAdNetworkService Service { get; } = new();
+    static readonly EngineLocal<TrellisAppleAdNetworkService> ServiceLocal = new(() => new());
+
+    // The client's namespace is its own, so that its threshold holds at Info whatever the game's default and touches
+    // no other client.
+    TrellisAppleAdNetworkService() =>
+        LoggerManager.AddCategory(typeof(TrellisAppleAdNetworkService).Namespace!, LogLevel.Info);
+
+    public static TrellisAppleAdNetworkService Service => ServiceLocal.Value;
 
     public TrackingStatus TrackingStatus => TrackingStatus.Unsupported;
 
     static IExecutor Executor => CommonInjector.Create().Executor.Value;
 
-    /// <summary>There is no attribution to register for here.</summary>
-    public static void Init(bool registerForAttribution) { }
+    /// <summary>Starts the client. There is no attribution to register for here.</summary>
+    public static void Init(bool registerForAttribution) => _ = Service;
 
     /// <summary>This platform has no ad network to tell.</summary>
     public void RegisterPurchase() { }

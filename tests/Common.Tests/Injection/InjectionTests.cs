@@ -53,6 +53,24 @@ public sealed class InjectionTests : KitTest
     }
 
     [Fact]
+    public void Holders_are_copied_from_delegators_only_by_their_mapped_or_own_name_and_the_kits_own_delegator_shares_none()
+    {
+        var source = new Source();
+        var receiver = new Receiver(source);
+
+        Assert.Same(source.Shared, receiver.Shared);
+        Assert.Same(source.Renamed, receiver.KeptValue);
+        Assert.Null(receiver.Renamed);
+        Assert.Null(receiver.Hidden);
+
+        var delegators = typeof(ICommonInjector)
+            .Assembly.GetTypes()
+            .Where(type => type.IsDefined(typeof(DelegatorAttribute), inherit: false))
+            .ToDictionary(type => type.Name, type => type.GetProperties().Length);
+        Assert.Equal(new Dictionary<string, int> { ["ICommonInjector"] = 19, ["IInternalDelegator"] = 0 }, delegators);
+    }
+
+    [Fact]
     public void Injectors_made_without_settings_share_one_default_settings_object()
     {
         var first = CommonInjector.Create(InjectorScope.Create()).CommonSettings.Value;
@@ -217,5 +235,42 @@ public sealed class InjectionTests : KitTest
     {
         public ClientInjector()
             : base(new()) => Service = new(() => new MemoryStream());
+    }
+
+    [Delegator]
+    public interface IShares
+    {
+        [Delegated]
+        object Shared { get; }
+
+        [Delegated("Kept")]
+        object Renamed { get; }
+
+        [Delegated]
+        object Missing { get; }
+    }
+
+    public interface IUnmarked
+    {
+        [Delegated]
+        object Hidden { get; }
+    }
+
+    sealed class Source : AbstractInjector, IShares, IUnmarked
+    {
+        public object Shared { get; } = new();
+        public object Renamed { get; } = new();
+        public object Missing { get; } = new();
+        public object Hidden { get; } = new();
+    }
+
+    sealed class Receiver(params IInjector[] dependencies) : AbstractInjector(dependencies)
+    {
+        public object? Shared { get; private set; }
+        public object? Renamed { get; private set; }
+        public object? Hidden { get; private set; }
+        object? Kept { get; set; }
+
+        public object? KeptValue => Kept;
     }
 }

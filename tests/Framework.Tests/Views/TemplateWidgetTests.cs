@@ -27,6 +27,55 @@ public sealed class TemplateWidgetTests : IDisposable
         Assert.Equal("4 / ", updater.textComponent.Text);
     }
 
+    [Theory]
+    [InlineData(false, "<b>3</b> of 5")]
+    [InlineData(true, "3 of 5")]
+    public void A_rich_updater_reads_the_tags_of_its_text_and_an_interface_updater_leaves_them(bool rich, string shown)
+    {
+        var node = new RectNode("Score");
+        var label = node.Add<Label>();
+        label.RichText = false;
+        TextUpdater<Label> updater = rich ? node.Add<RichTextUpdater>() : node.Add<UITextUpdater>();
+        (updater.textComponent, updater.format, updater.fields) = (
+            label,
+            "<b>{0}</b> of {1}{2}",
+            ["Current", "Max", "Note"]
+        );
+
+        updater.Target = new Score { Current = 3 };
+
+        Assert.Equal(rich, label.RichText);
+        Assert.Equal(shown, label.PlainText);
+    }
+
+    [Fact]
+    public void A_world_updater_writes_a_text_that_is_drawn_where_its_node_stands_in_the_world()
+    {
+        var font = Path.Combine(Content.LocateFolder(), "fonts", "Fredoka-SemiBold.ttf");
+        Content.Declare("fonts/Fredoka-SemiBold", () => Content.Read(new("text.ttf", font, "", typeof(Font)))!);
+        var camera = new Node("Camera") { Tag = Camera.MainTag, Position = new(0f, 0f, -10f) }.Add<Camera>();
+        camera.ClearColor = Color.Black;
+        var sign = new Node("Sign", new Node("Ground") { Position = new(-2f, 1.5f, 0f) });
+        sign.Add<Label>().FontSize = 1.5f;
+        var updater = sign.Add<WorldTextUpdater>();
+        (updater.textComponent, updater.format, updater.fields) = (sign.Get<LabelRenderer>()!, "{0}", ["Current"]);
+        var score = new Score { Current = 8 };
+        updater.Target = score;
+        Assert.Equal("8", sign.Get<Label>()!.Text);
+
+        app.Host.Step();
+        Assert.True(InkNear(camera, new(-2f, 1.5f, 0f)), "The text stands where its node is.");
+        Assert.False(InkNear(camera, new(2f, -1.5f, 0f)));
+
+        sign.Parent!.Position = new(2f, -1.5f, 0f);
+        score.Current = 9;
+        score.NotifyListeners();
+        app.Host.Step();
+        Assert.Equal("9", sign.Get<Label>()!.Text);
+        Assert.True(InkNear(camera, new(2f, -1.5f, 0f)), "The text moves with the world it stands in.");
+        Assert.False(InkNear(camera, new(-2f, 1.5f, 0f)));
+    }
+
     [Fact]
     public void A_cycling_text_goes_on_from_where_it_stopped()
     {
@@ -51,6 +100,23 @@ public sealed class TemplateWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_spinner_tells_its_listeners_each_constant_it_steps_to_and_wraps_both_ways()
+    {
+        var spinner = new RectNode("Speed").Add<TextSpinner>();
+        spinner.constantList = new StringConstantList { className = typeof(Speeds).FullName! };
+        var heard = new List<string>();
+        spinner.text.AddListener(heard.Add);
+
+        app.Host.Step();
+        spinner.Reverse();
+        spinner.Forward();
+        spinner.Forward();
+
+        Assert.Equal(["slow", "fast", "slow", "steady"], heard);
+        Assert.Equal("steady", spinner.CurrentValue);
+    }
+
+    [Fact]
     public void A_throttled_button_ignores_clicks_for_its_delay()
     {
         var panel = new RectNode("Panel");
@@ -70,10 +136,32 @@ public sealed class TemplateWidgetTests : IDisposable
         Assert.Equal(2, clicks);
     }
 
+    sealed class Speeds : IConstantSource
+    {
+        public const string Slow = "slow";
+        public const string Steady = "steady";
+        public const string Fast = "fast";
+    }
+
     sealed class Score : Observable
     {
         public int Current;
 
         public int Max => 5;
+
+        public string? Note => null;
+    }
+
+    static bool InkNear(Camera camera, Vector3 point)
+    {
+        var centre = camera.WorldToScreenPoint(point);
+        var picture = Drawing.Capture();
+        for (var dx = -10; dx <= 10; dx++)
+        for (var dy = -10; dy <= 10; dy++)
+        {
+            if (picture.ColorAt((int)centre.X + dx, Display.Height - 1 - (int)centre.Y + dy) is { R: > 0.5f })
+                return true;
+        }
+        return false;
     }
 }

@@ -1,4 +1,4 @@
-using Copperpot.Sdks;
+using Copperpot.Sdks.Attribution;
 
 namespace Copperpot.Game.Boot;
 
