@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -199,6 +200,35 @@ public class DailyLoginTests
             game.RunFor(0.25);
             Assert.InRange(Lift(), -499f, -1f);
             Assert.False(panel.Require<CanvasGroup>().BlocksRaycasts);
+        });
+
+    /// <summary>
+    /// While the pick is open, the ad network's word that no video is ready takes the video's offer away at once; once
+    /// the pick has closed, its word reaches the dialog no more.
+    /// </summary>
+    [Fact]
+    public void The_video_offer_follows_the_ad_networks_word_while_the_pick_is_open() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            game.Click("DailyLoginCard", 10);
+            game.RunFor(1);
+            var dialog = UIManager.Instance.GetDialog<DailyLoginDialogVc>(DailyLoginService.DailyLoginDialogId)!;
+            var video = dialog.Node.SelfAndDescendants().First(node => node.Name == "DailyLoginVideo");
+            // As if a video had been ready when the offer was laid out.
+            video.SetActive(true);
+
+            VideoAdService.Mediation.OnRewardedVideoAvailabilityChanged(false);
+            Assert.False(video.ActiveSelf);
+
+            game.Click("Collect", 5);
+            game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+            video.SetActive(true);
+            VideoAdService.Mediation.OnRewardedVideoAvailabilityChanged(false);
+            Assert.True(video.ActiveSelf);
         });
 
     /// <summary>The purse waits for a pick's coins to land; a change of scene that closes the dialog first lets it count them.</summary>

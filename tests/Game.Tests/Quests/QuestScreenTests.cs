@@ -860,6 +860,71 @@ public class QuestScreenTests
         });
 
     /// <summary>
+    /// The perks and each card's rewards are reward items, shown at once: a card laid again at a later opening with
+    /// fewer rewards hides the items it does not need, and the perks are made once.
+    /// </summary>
+    [Fact]
+    public void The_prestige_tables_perks_and_level_rewards_are_reward_items_shown_without_counting_up() =>
+        TestGame.OnFreshMap(game =>
+        {
+            (RewardType, string, float)[] Shown(IEnumerable<ChestRewardItem> items) =>
+                [
+                    .. items
+                        .Where(item => item.Node.ActiveSelf)
+                        .Select(item => (item.rewardType, item.rewardText.Text, item.rewardText.Color.A)),
+                ];
+            (ChestRewardItem[] Perks, PrestigeLevelInfoBehaviour Card) Open()
+            {
+                UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+                var table = Stage.Find<PrestigeTablePopup>()!;
+                var card = table.Node.GetInChildren<PrestigeLevelInfoBehaviour>()!;
+                var inCards = table
+                    .Node.GetAllInChildren<PrestigeLevelInfoBehaviour>(includeInactive: true)
+                    .SelectMany(row => row.Node.GetAllInChildren<ChestRewardItem>(includeInactive: true));
+                var perks = table.Node.GetAllInChildren<ChestRewardItem>(includeInactive: true).Except(inCards);
+                return ([.. perks], card);
+            }
+
+            var (perks, card) = Open();
+            var refill = GameData.HeartsConfig.baseSecondsForNextHeart - GameData.UserState.BonusLivesRefillSeconds;
+            var winCoins =
+                GameData.LevelWinBonusCoins
+                + ServiceLocator.Config.Get<InitConfigBalancing>().coinWinRewards.levelNormal;
+            Assert.Equal(
+                [
+                    (RewardType.BonusLifeCap, Texts.Get("prestigetablerewards1", GameData.MaxLives), 1f),
+                    (RewardType.BonusCoins, Texts.Get("prestigetablerewards2", winCoins), 1f),
+                    (
+                        RewardType.BonusLivesRefillSeconds,
+                        new TranslatedFormatOfMinutesSetInSeconds("prestigetablerewards3").Format(refill),
+                        1f
+                    ),
+                ],
+                Shown(perks)
+            );
+            var levelTwo = PrestigeHelper.GetLifeCapAmountUpdatedPrestigeReward(2).Rewards;
+            Assert.Equal(
+                [
+                    .. levelTwo.Select(reward =>
+                        (reward.RewardType, ChestRewardItem.FormatRewardText(reward.RewardType, reward.Amount), 1f)
+                    ),
+                ],
+                Shown(card.Node.GetAllInChildren<ChestRewardItem>(includeInactive: true))
+            );
+            UIManager.Instance.CloseDialog(PrestigeTablePopup.DialogId);
+            game.RunFor(1);
+
+            // The first card now stands for the levels to come, and none of level 2's rewards stays in sight.
+            ServiceLocator.Config.Get<PrestigeInitConfig>().numRevealedNextLevels = 0;
+            GameData.UserState.PrestigeLevel = GameData.PrestigeLevel = 1;
+            var (again, first) = Open();
+            Assert.Equal(perks, again);
+            Assert.Same(card, first);
+            Assert.Empty(Shown(first.Node.GetAllInChildren<ChestRewardItem>(includeInactive: true)));
+        });
+
+    /// <summary>
     /// The table opens on the next level's card. At every level each card stands whole in the list or out of it: none
     /// peeks in at its edge, not even where the list has reached its end.
     /// </summary>

@@ -1,8 +1,15 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game.Crm;
 
 /// <summary>Rewarded video and interstitials. The desktop has no ad network, so none is ever available.</summary>
 public static class VideoAdService
 {
+    static readonly EngineLocal<AdMediationService> Network = new(() => new());
+
+    /// <summary>The ad network of this game, whose availability event screens that offer a video follow.</summary>
+    public static AdMediationService Mediation => Network.Value;
+
     public enum PlacementNames
     {
         CoinMultiplier,
@@ -11,7 +18,11 @@ public static class VideoAdService
         AdUpsell,
     }
 
-    public static void Init() => HostLog.Info("There is no ad network; videos are never offered.");
+    public static void Init()
+    {
+        HostLog.Info("There is no ad network; videos are never offered.");
+        Mediation.Init();
+    }
 
     /// <summary>Tells the ad network whether the player lets advertisers track them; there is none to tell here.</summary>
     public static void SetAdvertiserTrackingEnabled(bool enabled) =>

@@ -53,6 +53,13 @@ public class ChestRewardItem : Behaviour
 
     public static Template<ChestRewardItem> Layout { get; } = new(item => item.Build(Size));
 
+    /// <summary>
+    /// The item at another size, for a table or a card rather than a chest. Its amount may run wider than its picture
+    /// by <paramref name="textWidth"/>, where its neighbours stand far enough apart.
+    /// </summary>
+    public static Template<ChestRewardItem> Sized(float size, float? textWidth = null) =>
+        new(item => item.Build(size, textWidth));
+
     public RewardType rewardType { get; private set; }
 
     int InitialValue => rewardType == RewardType.BonusLifeCap ? GameData.MaxLives : 0;
@@ -196,11 +203,11 @@ public class ChestRewardItem : Behaviour
         };
     }
 
-    RectNode Build(float size)
+    RectNode Build(float size, float? textWidth = null)
     {
         picture = Kit.Box(size, size, Kit.Glow(size * 1.6f), Kit.Reward(null, out icon, out rewardText, size))
             .Named("Picture");
-        ((RectNode)rewardText.Node).AtMost(size * 1.25f);
+        ((RectNode)rewardText.Node).AtMost(textWidth ?? size * 1.25f);
         return Kit.Box(size, size, picture).Named("ChestReward").With(animator = new(Motions));
     }
 

@@ -139,6 +139,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         HoldInterface(false);
         OutgameHudStateManager.Release(_name);
         RemoveButtonListeners();
+        VideoAdService.Mediation.RewardedVideoAvailabilityChanged -= SetAdAvailability;
         // A body still fading when the last swarm lands must not go on fading behind the next opening.
         showHideTween?.Pause();
         canvasGroupRoot.Alpha = 1f;
@@ -276,6 +277,9 @@ public partial class DailyLoginDialogVc : BaseDialog
         dailyLoginRewards = rewards;
         adButton.Bind(OnAdButton, _name);
         collectButton.Bind(OnClaimButton, _name);
+        // Once: a pooled dialog opened again must not answer the network twice.
+        VideoAdService.Mediation.RewardedVideoAvailabilityChanged -= SetAdAvailability;
+        VideoAdService.Mediation.RewardedVideoAvailabilityChanged += SetAdAvailability;
         headerText.SetKey(DAILY_LOGIN_HEADER_KEY);
         adButtonText.SetKey(DAILY_LOGIN_AD_BUTTON_KEY);
         collectButtonText.SetKey(DAILY_LOGIN_COLLECT_BUTTON_KEY);
@@ -393,8 +397,9 @@ public partial class DailyLoginDialogVc : BaseDialog
     /// <summary>Below its room by as much as the shown and the hidden panel lie apart.</summary>
     const float ButtonPanelHiddenY = BUTTON_PANEL_HIDDEN_Y_POS - BUTTON_PANEL_VISIBLE_Y_POS;
 
-    // With no video to offer, the button and the line that speaks of it stay away.
-    void SetAdAvailability()
+    // With no video to offer, the button and the line that speaks of it stay away. The network's word says only that
+    // something changed: whether this placement may show a video is asked afresh.
+    void SetAdAvailability(bool _ = false)
     {
         var available = VideoAdService.IsAdAvailable(Placement) && CanDisplayAdButton();
         adButton.Node.SetActive(available);
