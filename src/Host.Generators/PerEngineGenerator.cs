@@ -91,6 +91,7 @@ public sealed class PerEngineGenerator : IIncrementalGenerator
             Accessibility.Protected => "protected",
             Accessibility.ProtectedOrInternal => "protected internal",
             Accessibility.ProtectedAndInternal => "private protected",
-            _ => "private",
+            // A private property is declared without a modifier, and both halves must say the same.
+            _ => "",
         };
 }

@@ -7,24 +7,19 @@ using Copperpot.Game.Sequences;
 using Copperpot.Game.Ui;
 
 /// <summary>The figure on the right of the level, for its goal banner and its win.</summary>
-public class WinLevelCharacterImageController : Behaviour
+public class WinLevelCharacterImageController : Behaviour, IWinLevelCharacterImageController
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string INITIAL_WIN_KEY = CharacterAnimationService.DL_F_WinGame_KEY;
-
-    static readonly EngineLocal<WinLevelCharacterImageController?> Registered = new();
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
 
     CameraImage renderTarget = null!;
 
-    /// <summary>The level scene's figure, which registers itself when it is created.</summary>
-    public static WinLevelCharacterImageController? Current
-    {
-        get => Registered.Value;
-        private set => Registered.Value = value;
-    }
+    /// <summary>The level scene's figure, which registers itself on the level's service when it is created.</summary>
+    public static WinLevelCharacterImageController? Current =>
+        LevelCompleteService.Instance.WinLevelCharacterImageController as WinLevelCharacterImageController;
 
     /// <summary>The cook comes in to cheer as the level is won, before the finale plays out the moves left.</summary>
     public void ShowAfterDelay(Vector2 offset = default)
@@ -75,15 +70,16 @@ public class WinLevelCharacterImageController : Behaviour
 
     protected override void OnCreated()
     {
-        Current = this;
+        LevelCompleteService.Instance.WinLevelCharacterImageController = this;
         if (characterConfiguration.characterID == "")
             characterConfiguration.characterID = CharacterActionModel.InGameCharacterId;
     }
 
     protected override void OnDestroyed()
     {
-        if (Current == this)
-            Current = null;
+        var level = LevelCompleteService.Instance;
+        if (level.WinLevelCharacterImageController == this)
+            level.WinLevelCharacterImageController = null;
         // The level's figure goes with the level, a screen's worth of pixels that would otherwise wait for a collection.
         var film = renderTarget.Texture;
         if (ChatRendererController.Instance.OrNull() is { } figures)

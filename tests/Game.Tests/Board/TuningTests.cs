@@ -104,6 +104,19 @@ public class TuningTests
             Assert.False(PIDService.Instance.Ready);
         });
 
+    /// <summary>The controller's configuration is kept for an engine's requests, never for another engine's.</summary>
+    [Fact]
+    public void Each_engine_tunes_with_the_controller_configuration_of_its_own()
+    {
+        static float KpOfARequest(string kp)
+        {
+            using var app = new ConfigApp(("pidConfig", $"{{'kp': {kp}}}"));
+            return new LevelTuningRequest("1", 20, 0, 0, []).PidKp;
+        }
+
+        Assert.Equal((0.5f, 0.75f), (KpOfARequest("0.5"), KpOfARequest("0.75")));
+    }
+
     /// <summary>A level's tuning answer for twenty moves, with the controller's gains and its target curve.</summary>
     static LevelTuningRequest TwentyMoveTuning()
     {

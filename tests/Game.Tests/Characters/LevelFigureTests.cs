@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
@@ -8,10 +10,11 @@ using Copperpot.Game.Level;
 public class LevelFigureTests
 {
     [Fact]
-    public void The_picture_of_the_figure_goes_with_the_level() =>
+    public void The_figure_stands_on_the_level_service_and_goes_with_the_level_and_its_picture() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(12);
+            Assert.True(StandsOnTheLevelService());
             game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 60);
             Drawing.Capture();
             var picture = FigurePicture();
@@ -19,6 +22,7 @@ public class LevelFigureTests
 
             game.QuitLevel();
             game.ReachMap();
+            Assert.Null(LevelCompleteService.Instance.WinLevelCharacterImageController);
             Drawing.Capture();
             GC.Collect();
             GC.WaitForPendingFinalizers();
@@ -58,6 +62,12 @@ public class LevelFigureTests
                 "the finale had played out every move left before the cook came"
             );
         });
+
+    /// <summary>Not inlined, so that the test's own frame holds nothing of the level.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool StandsOnTheLevelService() =>
+        LevelCompleteService.Instance.WinLevelCharacterImageController is { } registered
+        && registered == Stage.Find<WinLevelCharacterImageController>(includeInactive: true);
 
     static System.WeakReference FigurePicture() =>
         new(WinLevelCharacterImageController.Current!.Node.GetInChildren<CameraImage>()!.Texture!);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -7,10 +9,17 @@ using Copperpot.Game.Ui;
 /// <summary>Turns a press on a piece into an input entity. One that is not accepted in its frame is dropped.</summary>
 public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanupSystem
 {
-    const int TokenLayers = SRLayerMask.Item | SRLayerMask.IngameTutorialTop;
-
     readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
     readonly Group<InputEntity> inputs = contexts.input.GetGroup(InputMatcher.GridInput);
+    readonly int tokenLayer = SRLayerMask.Item | SRLayerMask.IngameTutorialTop;
+
+    // Taken again when it stops running, as a scene may bring its own.
+    Camera? mainCamera = Camera.Main;
+
+    Camera? MainCamera =>
+        mainCamera is { IsActiveAndEnabled: true, Node.Tag: Camera.MainTag } running
+            ? running
+            : mainCamera = Camera.Main;
 
     bool IsAIsTurn =>
         isAIPlaying
@@ -25,7 +34,7 @@ public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanu
             PlayAIMove();
             return;
         }
-        if (!(Input.PointerPressed || Input.PointerReleased) || Camera.Main is not { } camera)
+        if (!(Input.PointerPressed || Input.PointerReleased) || MainCamera is not { } camera)
             return;
 
         var point = camera.ScreenToWorldPoint(Input.PointerPosition).Xy();
@@ -48,9 +57,10 @@ public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanu
     public void EmitGeneralInput(Vector2 point) => contexts.input.CreateEntity().AddGeneralInput(point.X, point.Y);
 
     /// <summary>A press on a piece becomes a touch of its cell; each piece stands at the world point of its cell.</summary>
-    public void ExecuteMouseDownClick(float posX, float posY)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void ExecuteMouseDownClick(float pos_x, float pos_y)
     {
-        if (Physics.OverlapPoint(new(posX, posY), TokenLayers)?.Node.Position is not { } piece)
+        if (Physics.OverlapPoint(new(pos_x, pos_y), tokenLayer)?.Node.Position is not { } piece)
             return;
         var touch = contexts.input.CreateEntity();
         touch.AddGridInput(Maths.RoundToInt(piece.X), Maths.RoundToInt(piece.Y));
@@ -58,9 +68,10 @@ public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanu
     }
 
     /// <summary>The release is marked on whatever lies under it; only the press makes a tap.</summary>
-    public void ExecuteMouseUpClick(float posX, float posY)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void ExecuteMouseUpClick(float pos_x, float pos_y)
     {
-        if (Physics.OverlapPoint(new(posX, posY))?.Node.Position is not { } released)
+        if (Physics.OverlapPoint(new(pos_x, pos_y))?.Node.Position is not { } released)
             return;
         var up = contexts.input.CreateEntity();
         up.AddGridInput((int)released.X, (int)released.Y);

@@ -8,94 +8,120 @@ using Copperpot.Game.Ui;
 public sealed class ProcessInputSystem(Contexts contexts)
     : ReactiveSystem<InputEntity>(contexts.input, InputMatcher.GridInput)
 {
-    readonly GameContext game = contexts.game;
+    const float SameCellDistanceSquared = 1e-10f;
 
-    public bool AnyReasonToIgnoreInput() => AnyReasonToIgnoreInput(contexts);
+    readonly GameContext gameContext = contexts.game;
+    readonly InputContext inputContext = contexts.input;
+    readonly GameStateContext stateContext = contexts.gameState;
+    readonly Group<GameEntity> reshufflingGroup = contexts.game.GetGroup(GameMatcher.Reshuffling);
+    readonly Group<GameEntity> fallingHolderGroup = contexts.game.GetGroup(GameMatcher.FallingHolder);
+    readonly Group<GameEntity> goals = contexts.game.GetGroup(GameMatcher.Goal);
 
+    public bool AnyReasonToIgnoreInput() =>
+        AnyReasonToIgnoreInput(gameContext, inputContext, stateContext, reshufflingGroup, fallingHolderGroup, goals);
+
+    /// <summary>Whether a touch would be ignored now, as the bot and the monkey ask before they tap.</summary>
     public static bool AnyReasonToIgnoreInput(Contexts contexts) =>
-        IsLevelOver(contexts) || IsBoardBusy(contexts) || IsBoardCovered(contexts) || Input.TouchCount > 1;
-
-    protected override bool Filter(InputEntity touch) => touch.hasGridInput && touch.isTouchDown;
-
-    protected override void Execute(List<InputEntity> touches)
-    {
-        if (AnyReasonToIgnoreInput() || (contexts.input.isInputFixed && contexts.gameState.isGridInAction))
-            return;
-        foreach (var touch in touches)
-        {
-            var atCell = game.GetEntitiesWithPosition(new(touch.gridInput.x, touch.gridInput.y));
-            if (
-                atCell.FirstOrDefault(entity => entity.isToken || entity.isLayerToken || entity.isPowerup)
-                is not { } piece
-            )
-                continue;
-            if (game.hasBoosterActive && !TutorialGate.IsMessageShown)
-                AimBooster(piece);
-            else
-                Tap(piece);
-        }
-    }
-
-    static bool IsLevelOver(Contexts contexts) =>
-        LevelCompleteService.Instance.isWon
-        || contexts.gameState.isLoseGame
-        || contexts.game.gameBoardEntity is { hasTurnLimit: true, turnLimit.Value: < 1 }
-        || GoalsChecker.AreGoalsMet(contexts.game.GetGroup(GameMatcher.Goal));
-
-    static bool IsBoardBusy(Contexts contexts) =>
-        !LevelCompleteService.Instance.isInputEnabled
-        || BoardMotion.IsHeld(contexts.game)
-        || (
-            !contexts.input.isInputFixed
-            && contexts.gameState.hasLatestValidTap
-            && contexts.gameState.latestValidTap.Time + SettingsService.TokenOptions.InputDelay > Clock.Time
+        AnyReasonToIgnoreInput(
+            contexts.game,
+            contexts.input,
+            contexts.gameState,
+            contexts.game.GetGroup(GameMatcher.Reshuffling),
+            contexts.game.GetGroup(GameMatcher.FallingHolder),
+            contexts.game.GetGroup(GameMatcher.Goal)
         );
 
-    static bool IsBoardCovered(Contexts contexts) =>
-        contexts.InputHold.Holds(
+    /// <summary>
+    /// Whether every touch of this frame is dropped. The holds from outside the board (the goals banner, the wait for
+    /// the first curtain, a live event's dialog) are asked together.
+    /// </summary>
+    public static bool AnyReasonToIgnoreInput(
+        GameContext gameContext,
+        InputContext inputContext,
+        GameStateContext stateContext,
+        Group<GameEntity> reshufflingGroup,
+        Group<GameEntity> fallingHolderGroup,
+        Group<GameEntity> goals
+    ) =>
+        Contexts.sharedInstance.InputHold.Holds(
             tutorialPlays: TutorialHelper.IsIngameTutorialActive,
             levelEditor: GameData.LevelEditorMode
         )
-        || (UIManager.Instance.IsAnyDialogOpen && !contexts.game.isInIngameTutorial)
-        || contexts.gameState.isSettingsPanelUnfolded
+        || !LevelCompleteService.Instance.isInputEnabled
+        || LevelCompleteService.Instance.isWon
+        || stateContext.isLoseGame
+        || gameContext.gameBoardEntity is { hasTurnLimit: true, turnLimit.Value: < 1 }
+        || (
+            !inputContext.isInputFixed
+            && stateContext.hasLatestValidTap
+            && stateContext.latestValidTap.Time + SettingsService.TokenOptions.InputDelay > Clock.Time
+        )
+        || Input.TouchCount > 1
+        || (UIManager.Instance.IsAnyDialogOpen && !gameContext.isInIngameTutorial)
+        || stateContext.isSettingsPanelUnfolded
+        || reshufflingGroup.Count > 0
+        || fallingHolderGroup.Count > 0
+        || GoalsChecker.AreGoalsMet(goals)
         || !TutorialGate.Interactive;
 
-    void Tap(GameEntity piece)
+    protected override bool Filter(InputEntity entity) => entity.hasGridInput;
+
+    protected override void Execute(List<InputEntity> entities)
     {
-        if (!(piece.hasFalling || piece.hasCollapsing || piece.hasDelayedAction))
-            piece.isTapped = true;
-        if (
-            piece.isPowerup
-            || (piece.isStandardToken && CollapseMatchLogic.FindStandardTokensToCollapse(piece).Count > 1)
-        )
-            UpdatePerMoveData(piece.position.Pos.ToString(), "");
+        if (AnyReasonToIgnoreInput())
+            return;
+        foreach (var entity in entities)
+        {
+            if (!entity.isTouchDown || (inputContext.isInputFixed && stateContext.isGridInAction))
+                continue;
+            var atCell = gameContext.GetEntitiesWithPosition(new(entity.gridInput.x, entity.gridInput.y));
+            if (
+                atCell.FirstOrDefault(piece => piece.isToken || piece.isLayerToken || piece.isPowerup)
+                is not { } tokenAtPos
+            )
+                continue;
+
+            var powerupType = "";
+            if (gameContext.hasBoosterActive && !TutorialGate.IsMessageShown)
+            {
+                var armed = gameContext.boosterActiveEntity!;
+                var booster = armed.boosterActive.BoosterId;
+                powerupType = booster.ToString();
+                if (booster == BoosterId.Whisk && !tokenAtPos.isStandardToken)
+                    continue;
+                if (booster == BoosterId.Hammer && armed.hasTutorialHammerActive)
+                {
+                    var target = armed.tutorialHammerActive.TargetPosition;
+                    if (Vector2.DistanceSquared(tokenAtPos.position.Pos, target) < SameCellDistanceSquared)
+                        ConsumeInput(tokenAtPos);
+                }
+                else if (GameBoardLogic.IsTokenDamagableByIngameBoosters(gameContext, tokenAtPos))
+                {
+                    ConsumeInput(tokenAtPos);
+                }
+            }
+            else if (!(tokenAtPos.hasFalling || tokenAtPos.hasCollapsing || tokenAtPos.hasDelayedAction))
+            {
+                tokenAtPos.isTapped = true;
+            }
+
+            if (
+                tokenAtPos.isPowerup
+                || (tokenAtPos.isStandardToken && CollapseMatchLogic.FindStandardTokensToCollapse(tokenAtPos).Count > 1)
+                || powerupType != ""
+            )
+                UpdatePerMoveData(tokenAtPos.position.Pos.ToString(), powerupType);
+        }
     }
 
     /// <summary>Hands the piece's cell to the armed booster, whose use systems take it from there.</summary>
     public void ConsumeInput(GameEntity tokenAtPos)
     {
-        game.isBoosterUsed = true;
-        game.boosterUsedEntity!.ReplacePosition(tokenAtPos.position.Pos);
+        gameContext.isBoosterUsed = true;
+        gameContext.boosterUsedEntity!.ReplacePosition(tokenAtPos.position.Pos);
     }
 
     /// <summary>The move's record for analytics: the cell as "column, row", and the booster's name, if any.</summary>
     public static void UpdatePerMoveData(string clickPos, string powerupType) =>
         MoveTelemetry.UpdatePerMoveData(clickPos, powerupType);
-
-    void AimBooster(GameEntity piece)
-    {
-        var armed = game.boosterActiveEntity!;
-        var booster = armed.boosterActive.BoosterId;
-        if (booster == BoosterId.Whisk && !piece.isStandardToken)
-            return;
-
-        var cell = piece.position.Pos;
-        var isTarget =
-            booster == BoosterId.Hammer && armed.hasTutorialHammerActive
-                ? armed.tutorialHammerActive.TargetPosition == cell
-                : GameBoardLogic.IsTokenDamagableByIngameBoosters(game, piece);
-        if (isTarget)
-            ConsumeInput(piece);
-        UpdatePerMoveData(cell.ToString(), booster.ToString());
-    }
 }

@@ -23,6 +23,7 @@ public sealed class DynamicTuningSharedService : SingletonService<DynamicTuningS
         analyticsSource = service;
         eventService.AddEventHandler<ConfigChangeEvent>(_ =>
         {
+            LevelTuningRequest.ForgetConfig();
             // Questions in flight keep the client that sent them.
             var (old, _) = (injector, service);
             (injector, service) = Client();

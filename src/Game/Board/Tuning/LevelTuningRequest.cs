@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Copperpot.Sdks;
 
@@ -7,7 +8,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
 /// <summary>The question of how to tune a level for this player, and then its answer.</summary>
-public sealed class LevelTuningRequest(
+public sealed partial class LevelTuningRequest(
     string levelId,
     int totalMoves,
     int roundAttempts,
@@ -63,14 +64,25 @@ public sealed class LevelTuningRequest(
             .. DefaultOutput,
         ]);
 
+    /// <summary>
+    /// The difficulty controller's configuration root, looked up by the engine's first request and kept for the rest,
+    /// until a change of the configuration (<see cref="ForgetConfig"/>), which may replace the root.
+    /// </summary>
+    [PerEngine]
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static partial PIDConfig? cachedConfig { get; set; }
+
     static PidConfig ConfiguredPid
     {
         get
         {
-            var config = ServiceLocator.Config.Get<PIDConfig>();
+            var config = cachedConfig ??= ServiceLocator.Config.Get<PIDConfig>();
             return new(config.kp, config.curveAlpha, config.curveBeta, config.targetCompletion);
         }
     }
+
+    /// <summary>The next request looks the controller's configuration up again.</summary>
+    public static void ForgetConfig() => cachedConfig = null;
 
     /// <summary>The level as designed, with the controller's configured settings.</summary>
     public void SetDefaults()

@@ -66,9 +66,11 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
 
     protected override void Execute(GameEntity coin)
     {
-        var (view, settings) = (coin.ViewNode, LevelCompleteService.Instance.levelCompleteSO);
+        var level = LevelCompleteService.Instance;
+        var (view, settings) = (coin.ViewNode, level.levelCompleteSO);
         var start = coin.coinFlyAnimation.StartingPosition;
-        var end = Contexts.sharedInstance.Hud.CoinsIcon;
+        var counter = level.WinLevelHudCoinController;
+        var end = counter?.Coin.Position.Xy() ?? Vector2.Zero;
         var duration = settings.CoinFlyDuration + Rng.Rules.Pick(settings.AdditionalCoinSpeedVariants);
         view.SetLayerRecursively(SRLayers.UI);
         (view.Position, view.LocalScale) = (start.WithZ(depth), settings.CoinStartScale);
@@ -83,7 +85,7 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
             .Join(AddZRotationToCoin(view, settings, duration))
             .Join(view.TweenScale(settings.CoinGrowScale, duration / 3).Eased(Ease.Linear))
             .Insert(duration / 3, view.TweenScale(settings.CoinFinalScale, duration * 2 / 3).Eased(Ease.Linear))
-            .OnComplete(() => Land(coin, end));
+            .OnComplete(() => Land(coin, counter, end));
     }
 
     /// <summary>The coin's path bows upwards halfway between its cell and the coin icon.</summary>
@@ -97,11 +99,12 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
         return view.TweenRotate(new Vector3(0, levelCompleteSo.CoinRotation, spin), coinFlyTime, RotateMode.Beyond360);
     }
 
-    void Land(GameEntity coin, Vector2 place)
+    void Land(GameEntity coin, IWinLevelHudCoinController? counter, Vector2 place)
     {
         if (!coin.IsAlive)
             return;
-        Contexts.sharedInstance.Hud.CollectCoin();
+        if (counter is SceneObject { IsAlive: true })
+            counter.FireCollectAnimation();
         AddCoinToScore.Fire();
         coin.isDestroyed = true;
         game.CreateCoinCollectedEffect(place);

@@ -3,8 +3,8 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>
-/// The level's heads-up display and dialogs as the board reaches them: where its flights land and start, the coin's
-/// collect, hiding the display at the win, and the dialogs that follow running out of moves or losing. The level lives
+/// The level's heads-up display and dialogs as the board reaches them: where its flights land and start, hiding the
+/// display at the win, and the dialogs that follow running out of moves or losing. The level lives
 /// above the board and hands its display in when the game starts.
 /// </summary>
 public interface IBoardHud
@@ -12,17 +12,11 @@ public interface IBoardHud
     /// <summary>Where a goal's flight lands: its icon on the goal panel, or the panel for a goal with no place there.</summary>
     Vector3 GoalIcon(int goalIndex);
 
-    /// <summary>Where a won coin lands.</summary>
-    Vector2 CoinsIcon { get; }
-
     /// <summary>The moves counter's node.</summary>
     Vector2 MovesCounter { get; }
 
     /// <summary>The number on the moves counter.</summary>
     Vector2 MovesNumber { get; }
-
-    /// <summary>The coin counter's greeting of a coin that has landed.</summary>
-    void CollectCoin();
 
     /// <summary>Hides the display, then calls <paramref name="then"/>.</summary>
     void Hide(GenericAction then);
@@ -39,13 +33,9 @@ public interface IBoardHud
     {
         public Vector3 GoalIcon(int goalIndex) => Vector3.Zero;
 
-        public Vector2 CoinsIcon => Vector2.Zero;
-
         public Vector2 MovesCounter => Vector2.Zero;
 
         public Vector2 MovesNumber => Vector2.Zero;
-
-        public void CollectCoin() { }
 
         public void Hide(GenericAction then) => then();
 

@@ -10,33 +10,19 @@ public static class LevelCharacters
 {
     static readonly EngineLocal<Characters?> Installed = new();
 
-    sealed record Characters(
-        Func<string> CheeringId,
-        Func<IAnimableCharacter?> Cheering,
-        Action ShowCheering,
-        Action HideCheering,
-        Action<string> GreetOnMap
-    );
+    sealed record Characters(Func<string> CheeringId, Func<IAnimableCharacter?> Cheering, Action<string> GreetOnMap);
 
     /// <param name="cheeringId">The id of the figure that cheers on the level's right.</param>
-    /// <param name="showCheering">Brings that figure in once the board leaves.</param>
-    /// <param name="hideCheering">Sends it away.</param>
     /// <param name="greetOnMap">Chooses the words that the map's characters greet the player with.</param>
     public static void Install(
         Func<string> cheeringId,
         Func<IAnimableCharacter?> cheering,
-        Action showCheering,
-        Action hideCheering,
         Action<string> greetOnMap
-    ) => Installed.Value = new(cheeringId, cheering, showCheering, hideCheering, greetOnMap);
+    ) => Installed.Value = new(cheeringId, cheering, greetOnMap);
 
     public static string CheeringId => Installed.Value?.CheeringId() ?? "";
 
     public static IAnimableCharacter? Cheering => Installed.Value?.Cheering();
-
-    public static void ShowCheering() => Installed.Value?.ShowCheering();
-
-    public static void HideCheering() => Installed.Value?.HideCheering();
 
     /// <summary>A trigger of the map's speech bubbles, such as "OnMapLoadWithLevelWin".</summary>
     public static void GreetOnMap(string trigger) => Installed.Value?.GreetOnMap(trigger);

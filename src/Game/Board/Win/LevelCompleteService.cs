@@ -32,6 +32,26 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     /// <summary>Where the level's moves counter stands; the win's comets leave from it.</summary>
     public static Vector2 MovesCounter => Contexts.sharedInstance.Hud.MovesCounter;
 
+    /// <summary>The level scene's figure that cheers a win. It registers itself here when it is created.</summary>
+    public IWinLevelCharacterImageController? WinLevelCharacterImageController { get; set; }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    IWinLevelHudCoinController? winLevelHudCoinController;
+
+    /// <summary>
+    /// The level display's coin counter, which the win's coins fly into: found in the loaded scene when first asked,
+    /// and kept until it goes with its level. None while no level display is loaded.
+    /// </summary>
+    public IWinLevelHudCoinController? WinLevelHudCoinController
+    {
+        get
+        {
+            if (winLevelHudCoinController is not SceneObject { IsAlive: true })
+                winLevelHudCoinController = Stage.Find<IWinLevelHudCoinController>(includeInactive: true);
+            return winLevelHudCoinController;
+        }
+    }
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     bool _isWon;
 
@@ -90,7 +110,14 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         PIDService.Instance.Reset();
     }
 
-    public void StartCharacterModelAnimationOnWin() => LevelCharacters.ShowCheering();
+    public void StartCharacterModelAnimationOnWin() => WinLevelCharacterImageController?.ShowAfterDelay(Vector2.Zero);
+
+    /// <summary>A level display that goes with its level is let go of, so that nothing of the level outlives it.</summary>
+    public void Forget(IWinLevelHudCoinController coinController)
+    {
+        if (winLevelHudCoinController == coinController)
+            winLevelHudCoinController = null;
+    }
 
     /// <summary>The coins for the moves and the power-ups left, kept on the board for the result and the reward.</summary>
     static void CalculateScore()

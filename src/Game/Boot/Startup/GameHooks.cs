@@ -60,12 +60,6 @@ public static class GameHooks
                 ModelRegistry
                     .Get<CharacterActionModel>()
                     .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId),
-            () =>
-            {
-                if (WinLevelCharacterImageController.Current.Exists())
-                    WinLevelCharacterImageController.Current.ShowAfterDelay(Vector2.Zero);
-            },
-            () => WinLevelCharacterImageController.Current.OrNull()?.Hide(),
             trigger => CharacterSpeechBubbleManager.CurrentTriggerType = trigger
         );
         MapLocationManager.InstallInstance(() => ServiceRegistry.Get<SceneTransitionService>().MapLocationManager);

@@ -71,7 +71,7 @@ public partial class LevelCompleteDialog : BaseDialog
         BackButtonListenerSystem.IsEnabled = true;
         CancelButtonListeners();
         if (!ILevelLiveEvents.Current.FirstTryWheelDue() && !isPDSRewardAvailable)
-            LevelCharacters.HideCheering();
+            LevelCompleteService.Instance.WinLevelCharacterImageController?.Hide();
     }
 
     void SetView()

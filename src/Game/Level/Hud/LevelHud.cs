@@ -8,10 +8,7 @@ using Copperpot.Game.Ui;
 public sealed class LevelHud : IBoardHud
 {
     // Held weakly: this answerer lasts as long as the engine, and a level's display must go with its level.
-    readonly WeakReference<WinLevelHudCoinController?> coins = new(null);
     readonly WeakReference<MovesCounter?> moves = new(null);
-
-    WinLevelHudCoinController Coins => Found(coins);
 
     MovesCounter Moves => Found(moves);
 
@@ -32,13 +29,9 @@ public sealed class LevelHud : IBoardHud
         return icon.Position.Xy().WithZ();
     }
 
-    public Vector2 CoinsIcon => IngameInfoMediator.Current.CoinsImageTransform.Position.Xy();
-
     public Vector2 MovesCounter => Moves.Node.Position.Xy();
 
     public Vector2 MovesNumber => IngameInfoMediator.Current.GetMovesRemainingCounterPosition().Xy();
-
-    public void CollectCoin() => Coins.FireCollectAnimation();
 
     public void Hide(GenericAction then) => ServiceRegistry.Get<HUDService>().Hide(then);
 
