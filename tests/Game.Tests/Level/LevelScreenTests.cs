@@ -372,7 +372,7 @@ public class LevelScreenTests
             game.Click("Settings");
             game.RunFor(1);
             var controller = Stage.FindAll<AudioController>().Single();
-            (bool, bool) Music() => (GameData.MusicState, Mixer.Current.Music.Group.IsMuted);
+            static (bool, bool) Music() => (GameData.MusicState, Mixer.Current.Music.Group.IsMuted);
 
             controller.Enabled = false;
             game.Click("Music");
