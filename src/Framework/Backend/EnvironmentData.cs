@@ -24,6 +24,10 @@ public class EnvironmentData : SettingsAsset
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool reset;
 
+    /// <summary>The picture that other players see of a player who has chosen none, on the deployment's content server.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
+    public string defaultDisplayImage = zr.display.AsyncOpDisplayManager.DefaultAvatar;
+
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ServerObject analytics = new();
 

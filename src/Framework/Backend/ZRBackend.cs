@@ -68,6 +68,7 @@ public class ZRBackend : IBackendService
             ["package"] = environment.package,
             ["cdnURL"] = Address(environment.cdnURL),
             ["reset"] = environment.reset,
+            [zr.display.AsyncOpDisplayManager.DefaultDisplayImageSetting] = environment.defaultDisplayImage,
             ["analytics"] = Data.Obj("server", Address(environment.analytics.server)),
             ["crm"] = Data.Obj("url", Address(environment.crm.url)),
             ["http"] = Data.Obj("url", Address(environment.http.url)),

@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Quillon.Core.Utilities;
 
 /// <summary>Unix time, in which all times are stored and exchanged. The game knows this class as <c>UnixTime</c>.</summary>
@@ -11,7 +13,7 @@ public static class DateTime
 
     public static long GetUnixTime() => WholeSeconds(GetUnixTimeSpan());
 
-    public static long GetUnixTimeInMilliseconds() => WholeMilliseconds(GetUnixTimeSpan());
+    public static long GetUnixTimeInMilliseconds() => DateTimeHelper.GetUnixTimeStamp();
 
     public static long GetUnixTimeOf(System.DateTime dateTime) => WholeSeconds(dateTime - Epoch);
 

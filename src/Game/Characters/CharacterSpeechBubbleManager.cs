@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Copperpot.Sdks;
 
 namespace Copperpot.Game.Characters;
 
@@ -47,7 +48,7 @@ public class CharacterSpeechBubbleManager : Behaviour
     }
 
     static SpeechCharacterConfig Speakers => ServiceLocator.Config.Get<SpeechCharacterConfig>();
-    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+    static long Now => DateTimeHelper.GetUnixTimeStamp();
 
     public void DisplaySpeechBubble(
         string triggerType,

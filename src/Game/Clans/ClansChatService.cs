@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Copperpot.Sdks;
 using zr;
 using zr.chat;
 using zr.clan;
@@ -400,7 +401,7 @@ public class ClansChatService : BaseService, IDisposable
     {
         var batch = args.Messages ?? [];
         var live = currentMessages.Count > 0;
-        var now = GameData.IsClockValid() ? ((DateTimeOffset)Clock.UtcNow).ToUnixTimeMilliseconds() : 0;
+        var now = GameData.IsClockValid() ? DateTimeHelper.GetUnixTimeStamp() : 0;
         var oldest = now == 0 ? long.MinValue : now - (long)(Config.maxDaysToDisplayMessages * 86_400_000d);
         var kept = currentMessages.Concat(batch).Where(m => m.Timestamp > oldest).OrderBy(m => m.Timestamp).ToList();
         if (kept.Count > Config.maxMessagesToKeep)

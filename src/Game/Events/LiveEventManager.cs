@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Copperpot.Sdks;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -360,7 +361,7 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         newEventsActivatedRecently.Add(data.eventType);
         HostLog.Info("Event getting set to active: " + data.id);
         liveEvent.eventState.Active = true;
-        liveEvent.eventState.CurrentEventStartTimestamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        liveEvent.eventState.CurrentEventStartTimestamp = DateTimeHelper.GetUnixTimeStamp();
         Activate(liveEvent);
         return liveEvent;
     }

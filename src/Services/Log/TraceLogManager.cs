@@ -16,7 +16,16 @@ public class TraceLogManager : LogManager
     {
         this.debug = debug;
         debug.OnChange += (_, _) => UpdateConfiguration();
+        ProbeConsole();
         UpdateConfiguration();
+    }
+
+    // The engine keeps a log but has no developer console, so it always answers that none shows. Without a running
+    // engine there is none to ask, and nothing is written.
+    static void ProbeConsole()
+    {
+        if (Engine.IsRunning)
+            StandardStreams.Out.WriteLine("consoleVisible = False");
     }
 
     public virtual bool IsLogEnabled(string name, LogLevel level) => evaluator.IsLogEnabled(name, level);

@@ -54,6 +54,19 @@ public class BootTests
         Assert.Contains(app.Link.Requests, request => request.Path == "/other/dsu");
     }
 
+    /// <summary>The deployment names the generic avatar; one that names none keeps the game's own.</summary>
+    [Theory]
+    [InlineData("https://pictures.example/kettle.png", "https://pictures.example/kettle.png")]
+    [InlineData("", "avatars/default.png")]
+    public void A_player_who_chose_no_picture_shows_the_deployments_generic_avatar(string setting, string expected)
+    {
+        using var app = new BootedApp(
+            (_, backend) => backend.buildEnvironments.production[0].defaultDisplayImage = setting
+        ).Settle();
+
+        Assert.Equal(expected, app.Client.DisplayManager.DisplayImage);
+    }
+
     [Fact]
     public void The_older_state_protocol_starts_too()
     {

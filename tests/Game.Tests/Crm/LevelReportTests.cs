@@ -59,6 +59,23 @@ public class LevelReportTests
             );
         });
 
+    /// <summary>The round's start is kept in local time, and the round is known by the instant that names.</summary>
+    [Fact]
+    public void A_move_is_reported_under_the_devices_id_and_the_rounds_start_in_unix_milliseconds() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.Config.Get<LevelMetaConfig>().enablePerMoveAnalytics = true;
+            var start = new DateTime(2026, 1, 1, 0, 0, 0, 999, DateTimeKind.Utc).AddTicks(9_999);
+            Contexts.sharedInstance.state.roundSessionData.data.roundStartTime = start.ToLocalTime();
+            var ids = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<MoveByMoveDataEvent>(move => ids.Add(move.RoundUniqueID));
+
+            ProcessInputSystem.UpdatePerMoveData("3, 4", "");
+
+            Assert.Equal(Device.Id + "1767225600999", Assert.Single(ids));
+        });
+
     /// <summary>
     /// The round's end reports the level's survey answer; one stored as something other than a number is logged and
     /// reported as never asked, and the round's end is still sent.

@@ -363,6 +363,28 @@ public class LevelScreenTests
                     .Sprite;
         });
 
+    /// <summary>The level's switches reach the music through the sound controller, which listens only while enabled.</summary>
+    [Fact]
+    public void The_level_s_music_switch_mutes_the_music_only_while_the_sound_controller_listens() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(100).RunUntilReady();
+            game.Click("Settings");
+            game.RunFor(1);
+            var controller = Stage.FindAll<AudioController>().Single();
+            static (bool, bool) Music() => (GameData.MusicState, Mixer.Current.Music.Group.IsMuted);
+
+            controller.Enabled = false;
+            game.Click("Music");
+            var unheard = Music();
+            controller.Enabled = true;
+            game.Click("Music");
+            game.Click("Music");
+
+            Assert.Equal((false, false), unheard);
+            Assert.Equal((false, true), Music());
+        });
+
     [Fact]
     public void The_back_key_pauses_over_the_unfolded_settings_which_a_tap_beside_them_folds_after_playing_on() =>
         TestGame.OnFreshMap(game =>

@@ -222,6 +222,32 @@ public class PlayerRecordTests
             Assert.Equal((Clock.UtcNow - DateTime.UnixEpoch).Days, rounds.NumberOfDaysElapsed(0));
         });
 
+    /// <summary>
+    /// A quest's start is stored as the Unix milliseconds of the instant a local time names and read back in UTC; a
+    /// costume is first seen at the game's clock. A damaged start beyond the calendar reads as its end.
+    /// </summary>
+    [Fact]
+    public void Quest_starts_and_costume_sightings_are_kept_as_unix_milliseconds() =>
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var quest = User.EpisodeManagerState.GetEpisodeState("e1").GetQuestState("q1");
+            var start = new DateTime(2026, 1, 1, 0, 0, 0, 999, DateTimeKind.Utc).AddTicks(9_999);
+
+            quest.StartTime = start.ToLocalTime();
+            var (stored, read) = (quest.GetValue("start-time", 0L), quest.StartTime);
+            quest.SetValue("start-time", long.MaxValue);
+            User.CharactersState.SetCostumeSeenTime("Cat", "BiscuitDapper");
+
+            Assert.Equal(1_767_225_600_999L, stored);
+            Assert.Equal((start.AddTicks(-9_999), DateTimeKind.Utc), (read, read.Kind));
+            Assert.Equal(DateTime.MaxValue, quest.StartTime);
+            Assert.Equal(
+                (Clock.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond,
+                User.CharactersState.GetCostumeSeenTime("Cat", "BiscuitDapper")
+            );
+        });
+
     [Fact]
     public void Ads_are_counted_after_a_moment_and_older_ones_are_dropped_only_when_asked() =>
         Fresh.Run(() =>

@@ -60,4 +60,20 @@ public class StateSyncTests
             Assert.Empty(afterDropped);
             Assert.Contains(SRScenes.EmptyScene.Name, onMap);
         });
+
+    [Fact]
+    public void A_prompt_asked_for_the_next_load_is_forgotten_one_frame_after_the_next_state_change() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var sync = new UserStateSyncEventHandler { promptNextLoad = true };
+            sync.Initialize();
+            game.Step(2);
+            var kept = sync.promptNextLoad;
+
+            ServiceLocator.Get<IEventService>().Dispatch<FinishUserStateChangeEvent>();
+            var sameFrame = sync.promptNextLoad;
+            game.Step(2);
+
+            Assert.Equal((true, true, false), (kept, sameFrame, sync.promptNextLoad));
+        });
 }

@@ -380,26 +380,16 @@ public class StartupTests
             writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Before an engine runs, its log would drop the lines: they go to the process's output instead.</summary>
+    /// <summary>
+    /// Before an engine runs, its log would drop the lines: they go to the process's output instead. Made under a
+    /// running engine, the console log says on that output that the engine shows no developer console.
+    /// </summary>
     [Fact]
     public void The_console_log_writes_to_the_processs_output_while_no_engine_runs()
     {
         var alone = new TraceLogManager(new DefaultDebug(null));
-        var output = new StringWriter();
-#pragma warning disable RS0030
-        var oldOutput = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            alone.Log(LogLevel.Error, "zr.tests", "lost {0}", ["the way", Thrown()]);
-        }
-        finally
-        {
-            Console.SetOut(oldOutput);
-        }
-#pragma warning restore RS0030
+        var lines = Captured(() => alone.Log(LogLevel.Error, "zr.tests", "lost {0}", ["the way", Thrown()]));
 
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, line => line.EndsWith(" Error zr.tests lost the way", StringComparison.Ordinal));
         Assert.Contains("broken", lines);
         Assert.Contains(lines, line => line.Contains(nameof(Thrown), StringComparison.Ordinal));
@@ -407,8 +397,28 @@ public class StartupTests
         using var host = new TestHost();
         var flags = new DefaultDebug(null);
         flags.SetDebug(DebugFlags.LOGGING, true);
-        new TraceLogManager(flags).Log(LogLevel.Info, "zr.tests", "seen", []);
+        TraceLogManager? manager = null;
+        Assert.Contains("consoleVisible = False", Captured(() => manager = new TraceLogManager(flags)));
+        manager!.Log(LogLevel.Info, "zr.tests", "seen", []);
         Assert.Contains(host.Log, entry => entry.Message.EndsWith(" Info zr.tests seen", StringComparison.Ordinal));
+
+        static string[] Captured(Action action)
+        {
+            var output = new StringWriter();
+#pragma warning disable RS0030
+            var oldOutput = Console.Out;
+            Console.SetOut(output);
+            try
+            {
+                action();
+            }
+            finally
+            {
+                Console.SetOut(oldOutput);
+            }
+#pragma warning restore RS0030
+            return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
 
         static InvalidOperationException Thrown()
         {

@@ -71,7 +71,8 @@ public sealed class FeatureClientTests : IDisposable
             rig.Sync.Service<Backend>(),
             rig.Sync.Service<DeviceOnlyPersistence>(),
             rig.Sync.Service<StateManager>(),
-            clans
+            clans,
+            rig.Sync.Service<zr.environment.Environment>()
         );
         var clan = rig.Clans.createLocal(Data.Obj("id", "c1", "v", 1L, "d", Data.Obj("name", "The Kettles")))!;
 
@@ -86,7 +87,8 @@ public sealed class FeatureClientTests : IDisposable
             rig.Sync.Service<Backend>(),
             new NullPersistence(),
             rig.Sync.Service<StateManager>(),
-            new NullClanManager()
+            new NullClanManager(),
+            rig.Sync.Service<zr.environment.Environment>()
         ).DisplayName!;
         var clientId = rig.Sync.Client.ClientId!;
         Assert.Equal(clientId.Length + 2, generic.Length);

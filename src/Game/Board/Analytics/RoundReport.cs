@@ -1,4 +1,5 @@
 using System.Globalization;
+using Copperpot.Sdks;
 using zr.data;
 
 namespace Copperpot.Game.Board;
@@ -10,8 +11,9 @@ using Copperpot.Game.State;
 /// <summary>Fills in the reports of a round's start and end.</summary>
 public static class RoundReport
 {
+    /// <summary>The round's start is local time, and counts as the instant it names.</summary>
     public static string UniqueId =>
-        $"{Device.Id}{(long)(Round.roundStartTime - DateTime.UnixEpoch).TotalMilliseconds}";
+        Device.Id + DateTimeHelper.GetUnixTime(Round.roundStartTime).ToString(CultureInfo.InvariantCulture);
 
     static RoundSessionData Round => Contexts.sharedInstance.state.roundSessionData.data;
 

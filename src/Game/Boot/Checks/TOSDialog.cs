@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
@@ -20,7 +22,7 @@ public class TOSDialog : TermsDialog
 
     public override void OnAccept()
     {
-        ServiceLocator.UserState.TOSAgreedDate = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        ServiceLocator.UserState.TOSAgreedDate = DateTimeHelper.GetUnixTimeStamp();
         ServiceLocator.EventDispatcher.Dispatch<TimingEvent>(timing =>
         {
             timing.ItemID = ServiceLocator.Config.Get<TOSConfig>().timingEventId;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Copperpot.Sdks;
 
 namespace Copperpot.Game.Boot;
 
@@ -202,7 +203,7 @@ public partial class GameManager : Singleton<GameManager>
 
     void CheckFirstStart()
     {
-        User.EndOfRound.LastActivityTimeStamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        User.EndOfRound.LastActivityTimeStamp = DateTimeHelper.GetUnixTimeStamp();
         if (!User.InitialSequenceSeen)
         {
             OutgameHudStateManager.Request(nameof(GameManager), OutgameHudState.Hidden, instant: true);

@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
@@ -49,6 +51,5 @@ public class RateUsService : RateUsActions, IDisposable
 
     // In plain milliseconds: a stored date beyond the calendar's range waits no less, and stops nothing.
     public bool HasTimeLeftSinceLastTime() =>
-        User.RateUsShownDate + config.popupHours * 3_600_000L
-        >= new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        User.RateUsShownDate + config.popupHours * 3_600_000L >= DateTimeHelper.GetUnixTimeStamp();
 }

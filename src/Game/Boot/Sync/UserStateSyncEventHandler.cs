@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Shared;
@@ -7,6 +9,10 @@ using Copperpot.Game.State;
 public class UserStateSyncEventHandler : AbstractBootableObject
 {
     bool refreshAfterChange;
+
+    /// <summary>Asks that the player be prompted before the next load; forgotten with the refresh.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool promptNextLoad;
 
     IAsyncService? asyncService;
 
@@ -20,12 +26,16 @@ public class UserStateSyncEventHandler : AbstractBootableObject
 
     public void UpdateRefreshRequest() => refreshAfterChange = true;
 
-    /// <summary>One frame after a state change: reloads the map if a refresh was asked for there, and forgets the ask.</summary>
+    /// <summary>
+    /// One frame after a state change: reloads the map if a refresh was asked for there, and forgets the ask and any
+    /// prompt asked for with it.
+    /// </summary>
     public void FinalizeStateChange() =>
         asyncService?.OnNextFrame(() =>
         {
             if (refreshAfterChange && IsActiveSceneMapScene())
                 RefreshScene();
+            promptNextLoad = false;
             refreshAfterChange = false;
         });
 

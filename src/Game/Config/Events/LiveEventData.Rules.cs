@@ -1,4 +1,5 @@
 using System.Globalization;
+using Copperpot.Sdks;
 
 namespace Copperpot.Game.Config;
 
@@ -57,5 +58,5 @@ public partial class LiveEventData
 
     /// <summary>The first start or end time, in UTC.</summary>
     public DateTime? RequiredTime(FilteringRequirement.Type type) =>
-        Required(type).Select(time => (DateTime?)DateTime.UnixEpoch.AddMilliseconds(time)).FirstOrDefault();
+        Required(type).Select(time => (DateTime?)DateTimeHelper.ConvertMillisecondsTimeStamp(time)).FirstOrDefault();
 }

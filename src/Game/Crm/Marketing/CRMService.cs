@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Copperpot.Game.Crm.Marketing;
+using Copperpot.Sdks;
 using zr.crm;
 using zr.crm.v3.actions;
 
@@ -393,7 +394,7 @@ public class CRMService : BaseService
         if (
             mapBadge is { } badge
             && IsSaleBadge(badge)
-            && (badge.EndTs is not { } end || end > new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds())
+            && (badge.EndTs is not { } end || end > DateTimeHelper.GetUnixTimeStamp())
             && Seen.Find(badge.ActionId) is { WasSeen: true }
         )
             return new MapBadgeSale(badge);

@@ -1,3 +1,4 @@
+using Copperpot.Sdks;
 using zr.crm;
 
 namespace Copperpot.Game.Crm.Marketing;
@@ -36,6 +37,5 @@ public abstract class OfferedSale : CustomerRelationshipEvent
     public bool hasNext() => false;
 
     /// <summary>Whether an end in Unix milliseconds, or -1 for none, has not come yet.</summary>
-    protected static bool Before(long end) =>
-        end < 0 || end > new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+    protected static bool Before(long end) => end < 0 || end > DateTimeHelper.GetUnixTimeStamp();
 }

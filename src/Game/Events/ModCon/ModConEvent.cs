@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Config;
@@ -44,7 +46,7 @@ public class ModConEvent : BaseLiveEvent
 
     EpisodeState episodeState => GameData.UserState.EpisodeManagerState.GetEpisodeState(episodeId);
 
-    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+    static long Now => DateTimeHelper.GetUnixTimeStamp();
 
     public override bool CanStartEvent() =>
         base.CanStartEvent()

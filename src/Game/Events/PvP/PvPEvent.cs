@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Copperpot.Sdks;
 using static Copperpot.Game.Events.PvPEventConstants;
 
 namespace Copperpot.Game.Events;
@@ -46,7 +47,7 @@ public class PvPEvent
             intermediateRewards = [.. Objects(data, INTERMEDIATE_REWARDS_KEY).Select(Milestone)],
         };
 
-    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+    static long Now => DateTimeHelper.GetUnixTimeStamp();
 
     public bool IsPastEndTime => Now > endTime;
 

@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Config;
@@ -90,5 +92,5 @@ static class InterstitialRule
     }
 
     static double DaysSince(long unixMilliseconds) =>
-        (Clock.UtcNow - DateTime.UnixEpoch.AddMilliseconds(unixMilliseconds)).TotalDays;
+        (Clock.UtcNow - DateTimeHelper.ConvertMillisecondsTimeStamp(unixMilliseconds)).TotalDays;
 }

@@ -12,12 +12,18 @@ public partial class SettingsMediator : BaseUI
     const float PanelWidth = 300f;
 
     /// <summary>Raised with true to mute, as the player switches the level's music off or on.</summary>
-    [PerEngine]
-    public static partial GenericAction<bool>? MuteMusic { get; set; }
+    public static GenericAction<bool>? MuteMusic
+    {
+        get => LevelSoundSwitches.MuteMusic;
+        set => LevelSoundSwitches.MuteMusic = value;
+    }
 
     /// <summary>Raised with true to mute, as the player switches the level's sounds off or on.</summary>
-    [PerEngine]
-    public static partial GenericAction<bool>? MuteSound { get; set; }
+    public static GenericAction<bool>? MuteSound
+    {
+        get => LevelSoundSwitches.MuteSound;
+        set => LevelSoundSwitches.MuteSound = value;
+    }
 
     UIButton settingsButton = null!;
     UIButton musicButton = null!;
@@ -82,20 +88,9 @@ public partial class SettingsMediator : BaseUI
         backgroundTapGesture.Bind(OnBackgroundClick);
     }
 
-    // The sounds sit below the level and cannot name it, so the level hands its switches to them while it stands.
-    protected override void OnEnabled()
-    {
-        LevelCompleteService.OnWinAction += OnWinLevel;
-        MuteMusic += AudioController.MuteMusic;
-        MuteSound += AudioController.MuteSound;
-    }
+    protected override void OnEnabled() => LevelCompleteService.OnWinAction += OnWinLevel;
 
-    protected override void OnDisabled()
-    {
-        LevelCompleteService.OnWinAction -= OnWinLevel;
-        MuteMusic -= AudioController.MuteMusic;
-        MuteSound -= AudioController.MuteSound;
-    }
+    protected override void OnDisabled() => LevelCompleteService.OnWinAction -= OnWinLevel;
 
     // Filled from the gear's side, so that it reaches the buttons in their order.
     static RectNode Panel(out Image panel)

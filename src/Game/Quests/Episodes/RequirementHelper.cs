@@ -1,4 +1,5 @@
 using System.Globalization;
+using Copperpot.Sdks;
 using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Quests;
@@ -21,17 +22,8 @@ public static class RequirementHelper
         bool ignoreTimes = false
     ) => episodeRequirements.Present().Aggregate(true, (met, requirement) => Holds(requirement, ignoreTimes) & met);
 
-    static readonly long LatestMs = (DateTime.MaxValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
-    static readonly long EarliestMs = (DateTime.MinValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
-
-    /// <summary>
-    /// A time beyond the calendar's ends (a "never" written as the largest number, say) stands at that end rather than
-    /// failing whoever asks.
-    /// </summary>
-    public static DateTime GetUtcDateTime(long ms) =>
-        ms > LatestMs ? DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc)
-        : ms < EarliestMs ? DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc)
-        : DateTime.UnixEpoch.AddMilliseconds(ms);
+    /// <summary>A time beyond the calendar's ends (a "never" written as the largest number, say) stands at that end.</summary>
+    public static DateTime GetUtcDateTime(long ms) => DateTimeHelper.ConvertMillisecondsTimeStamp(ms);
 
     public static DateTime? TimeOf(FilteringRequirement requirement) =>
         Number(requirement) is { } ms ? GetUtcDateTime(ms) : null;

@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game.State;
 
 /// <summary>Counts of rounds, wins and days, kept among the root's own values. Times are Unix milliseconds.</summary>
@@ -81,9 +83,11 @@ public class EndOfRoundState : StateRecord
 
     public long GetCurrentTimeStamp() => UnixTime.GetUnixTimeInMilliseconds();
 
-    public bool IsNewDate(long timeStamp) => Clock.UtcNow.Date != SavedValues.UtcTime(timeStamp).Date;
+    public bool IsNewDate(long timeStamp) =>
+        Clock.UtcNow.Date != DateTimeHelper.ConvertMillisecondsTimeStamp(timeStamp).Date;
 
-    public int NumberOfDaysElapsed(long timeStamp) => (Clock.UtcNow - SavedValues.UtcTime(timeStamp)).Days;
+    public int NumberOfDaysElapsed(long timeStamp) =>
+        (Clock.UtcNow - DateTimeHelper.ConvertMillisecondsTimeStamp(timeStamp)).Days;
 
     public int AverageRoundsPerDaySinceUserCreation() => PerDay(TotalRoundsPlayed);
 

@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game.State;
 
 public class CharactersState() : DictionaryStateHandler<CharacterState>("charactersSkinState")
@@ -29,5 +31,5 @@ public class CharactersState() : DictionaryStateHandler<CharacterState>("charact
         GetCostumeSeenTime(characterId, costumeId) != 0;
 
     public void SetCostumeSeenTime(string characterId, string costumeId) =>
-        this[characterId].GetCharacterSkinState(costumeId).CostumesUnlockedTime = UnixTime.GetUnixTimeInMilliseconds();
+        this[characterId].GetCharacterSkinState(costumeId).CostumesUnlockedTime = DateTimeHelper.GetUnixTimeStamp();
 }

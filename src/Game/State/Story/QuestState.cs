@@ -1,6 +1,7 @@
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Shared;
+using Copperpot.Sdks;
 
 public class QuestState : StateRecord
 {
@@ -21,10 +22,10 @@ public class QuestState : StateRecord
 
     public bool Active => Status is QuestStatusId.Active or QuestStatusId.TimeRunning or QuestStatusId.ReadyToFinish;
 
-    /// <summary>Read back in UTC.</summary>
+    /// <summary>Read back in UTC; a time of no stated kind is taken as local when it is stored.</summary>
     public DateTime StartTime
     {
-        get => SavedValues.UtcTime(GetValue(START_TIME_KEY, 0L));
+        get => DateTimeHelper.ConvertMillisecondsTimeStamp(GetValue(START_TIME_KEY, 0L));
         set => SetValue(START_TIME_KEY, SavedValues.Milliseconds(value));
     }
 

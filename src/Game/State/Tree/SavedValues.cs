@@ -1,4 +1,5 @@
 using System.Globalization;
+using Copperpot.Sdks;
 
 namespace Copperpot.Game.State;
 
@@ -72,11 +73,9 @@ static class SavedValues
         }
     }
 
-    public static DateTime UtcTime(long unixMilliseconds) =>
-        DateTimeOffset.FromUnixTimeMilliseconds(unixMilliseconds).UtcDateTime;
+    public static DateTime LocalTime(long unixMilliseconds) =>
+        DateTimeHelper.ConvertMillisecondsTimeStamp(unixMilliseconds).ToLocalTime();
 
-    public static DateTime LocalTime(long unixMilliseconds) => UtcTime(unixMilliseconds).ToLocalTime();
-
-    public static long Milliseconds(DateTime time) =>
-        new DateTimeOffset(time.ToUniversalTime()).ToUnixTimeMilliseconds();
+    /// <summary>A time of no stated kind is taken as local, as the game's own times are.</summary>
+    public static long Milliseconds(DateTime time) => DateTimeHelper.GetUnixTime(time.ToUniversalTime());
 }

@@ -1,3 +1,4 @@
+using Copperpot.Sdks;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -28,7 +29,7 @@ public static class DynamicStoreOrdering
 
     public static bool ItemAvailable(BriskStoreItem item)
     {
-        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        var now = DateTimeHelper.GetUnixTimeStamp();
         if (!item.enabled || item is { startTime: > 0, endTime: > 0 } && (now < item.startTime || now > item.endTime))
             return false;
 

@@ -81,14 +81,18 @@ public partial class AudioController : Behaviour
     {
         SceneFade.SoundToEmit += ChangeMusic;
         AudioToggleBehaviour.MuteMusic += MuteMusic;
+        LevelSoundSwitches.MuteMusic += MuteMusic;
         AudioToggleBehaviour.MuteSound += MuteSound;
+        LevelSoundSwitches.MuteSound += MuteSound;
     }
 
     protected override void OnDisabled()
     {
         SceneFade.SoundToEmit -= ChangeMusic;
         AudioToggleBehaviour.MuteMusic -= MuteMusic;
+        LevelSoundSwitches.MuteMusic -= MuteMusic;
         AudioToggleBehaviour.MuteSound -= MuteSound;
+        LevelSoundSwitches.MuteSound -= MuteSound;
     }
 
     public sealed record SfxData(string Clip, float Volume = 1f)

@@ -56,13 +56,16 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
 {
     public static readonly string DISPLAY_DATA_CLUB_NAME_KEY = "clubName";
 
-    /// <summary>The generic avatar, a picture of the game's own server.</summary>
+    /// <summary>The generic avatar, a picture of the game's own server, where the deployment names none.</summary>
     public const string DefaultAvatar = "avatars/default.png";
+
+    /// <summary>The start-up setting that names the deployment's generic avatar.</summary>
+    public const string DefaultDisplayImageSetting = "defaultDisplayImage";
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AsyncOpDisplayManager>();
 
-    readonly string defaultDisplayImage = DefaultAvatar;
+    readonly string defaultDisplayImage;
     readonly AsyncOpManager client;
     readonly Backend backend;
     string? displayName;
@@ -78,10 +81,14 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
         Backend backend,
         DeviceOnlyPersistence persistence,
         StateManager state,
-        ClanManager clanManager
+        ClanManager clanManager,
+        Environment env
     )
     {
         (this.client, this.backend, this.clanManager) = (client, backend, clanManager);
+        defaultDisplayImage = env.StartupInfo.OptText(DefaultDisplayImageSetting) is { Length: > 0 } url
+            ? url
+            : DefaultAvatar;
         persistenceHandle = persistence.register(this, "zr.id.AsyncOpIdentityManager");
         state.OnSocialConnect += (_, _) => RefreshDisplay(_ => { }, _ => { });
         state.OnSocialDisconnect += (_, _) => RefreshDisplay(_ => { }, _ => { });

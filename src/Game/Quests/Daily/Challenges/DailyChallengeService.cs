@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using Copperpot.Sdks;
 
 namespace Copperpot.Game.Quests;
 
@@ -65,7 +66,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     static DailyChallengeManagerState Saved => ServiceLocator.UserState.DailyChallengeManagerState;
     static IEnumerable<DailyChallengesData> Library =>
         ServiceLocator.Config.Get<DailyChallengesConfig>().Select(pair => pair.Value);
-    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+    static long Now => DateTimeHelper.GetUnixTimeStamp();
     static bool IsHubOpen => UIManager.Instance?.IsDialogOpen(DialogIds.EventHub) == true;
 
     /// <summary>None for a piece without a colour, which still counts among all pieces.</summary>
