@@ -217,8 +217,28 @@ public class MapTutorialTests
             Assert.Equal(SRLayers.IngameTutorialTop.Mask, mover.SelectionLayerMask);
             Assert.True(shade.Node.ActiveInHierarchy && shade.BlocksRaycasts);
             Assert.Equal(0.8f, shade.Alpha, 3);
-            Assert.Equal(new Vector3(-22.2f, 3.55f, 4.9f), cutOut.Position);
-            Assert.Equal(new Vector3(0.02f, 1f, 1.9f), cutOut.LocalScale);
+            // It stands upright on the place where the counter's scene leaves the protagonist, in front of the
+            // counter, and takes a piece of the counter out of the lifted picture on screen.
+            var feet = cutOut.Position - MapPicture.Facing.Rotate(Vector3.UnitY * cutOut.LocalScale.Y / 2f);
+            var stand = Stage.FindNode("TearoomBack")!.Position;
+            Assert.Equal(stand.X, feet.X, 2);
+            Assert.Equal(stand.Z, feet.Z, 2);
+            Assert.Equal(0f, feet.Y, 2);
+            var camera = MapManager.Instance.MainCamera;
+            Rect OnScreen(params Vector3[] corners)
+            {
+                var points = corners.Select(corner => camera.WorldToScreenPoint(corner).Xy()).ToList();
+                return Rect.FromCorners(
+                    new(points.Min(point => point.X), points.Min(point => point.Y)),
+                    new(points.Max(point => point.X), points.Max(point => point.Y))
+                );
+            }
+            var hole = OnScreen(
+                Vector3.Transform(new(-0.5f, -0.5f, 0f), cutOut.LocalToWorld),
+                Vector3.Transform(new(0.5f, 0.5f, 0f), cutOut.LocalToWorld)
+            );
+            var drawn = counter.GetAllInChildren<SpriteRenderer>()[0].Bounds;
+            Assert.True(hole.Overlaps(OnScreen(drawn.Min, drawn.Max)), $"the cut-out at {hole} misses the counter");
             Assert.All(counter.GetAllInChildren<Renderer>(), picture => Assert.Equal(Masking.Outside, picture.Masking));
 
             helper.EditModeTutorialReset();
