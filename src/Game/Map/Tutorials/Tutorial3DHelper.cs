@@ -25,8 +25,8 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
 
     // The edit-mode lesson comes after the counter's scene, which leaves the protagonist at its right end, in front of
     // it. The lifted counter is drawn over all that is shaded, so the cut-out stands upright where she stands, as tall
-    // and about as wide as she is, and the counter is not drawn there: she stays in front of it.
-    // Her place on the ground, in the map's design pixels.
+    // and about as wide as she is, and the counter is not drawn there: she stays in front of it. Her place is on the
+    // ground, in the map's design pixels.
     static readonly Vector2 CutOutFeet = new(560f, 330f);
     const float CutOutCornerRadius = 0.4f;
 
