@@ -217,8 +217,28 @@ public class MapTutorialTests
             Assert.Equal(SRLayers.IngameTutorialTop.Mask, mover.SelectionLayerMask);
             Assert.True(shade.Node.ActiveInHierarchy && shade.BlocksRaycasts);
             Assert.Equal(0.8f, shade.Alpha, 3);
-            Assert.Equal(new Vector3(-22.2f, 3.55f, 4.9f), cutOut.Position);
-            Assert.Equal(new Vector3(0.02f, 1f, 1.9f), cutOut.LocalScale);
+            // It stands upright on the place where the counter's scene leaves the protagonist, in front of the
+            // counter, and takes a piece of the counter out of the lifted picture on screen.
+            var feet = cutOut.Position - MapPicture.Facing.Rotate(Vector3.UnitY * cutOut.LocalScale.Y / 2f);
+            var stand = Stage.FindNode("TearoomBack")!.Position;
+            Assert.Equal(stand.X, feet.X, 2);
+            Assert.Equal(stand.Z, feet.Z, 2);
+            Assert.Equal(0f, feet.Y, 2);
+            var camera = MapManager.Instance.MainCamera;
+            Rect OnScreen(params Vector3[] corners)
+            {
+                var points = corners.Select(corner => camera.WorldToScreenPoint(corner).Xy()).ToList();
+                return Rect.FromCorners(
+                    new(points.Min(point => point.X), points.Min(point => point.Y)),
+                    new(points.Max(point => point.X), points.Max(point => point.Y))
+                );
+            }
+            var hole = OnScreen(
+                Vector3.Transform(new(-0.5f, -0.5f, 0f), cutOut.LocalToWorld),
+                Vector3.Transform(new(0.5f, 0.5f, 0f), cutOut.LocalToWorld)
+            );
+            var drawn = counter.GetAllInChildren<SpriteRenderer>()[0].Bounds;
+            Assert.True(hole.Overlaps(OnScreen(drawn.Min, drawn.Max)), $"the cut-out at {hole} misses the counter");
             Assert.All(counter.GetAllInChildren<Renderer>(), picture => Assert.Equal(Masking.Outside, picture.Masking));
 
             helper.EditModeTutorialReset();
@@ -284,11 +304,25 @@ public class MapTutorialTests
             FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
             game.ClickOnUntil(() => IsShown("FTUE_Tasks_4"), "the lesson asks for a task");
 
+            var arrow = FirstOutgameTutorialController.Instance.tutorialArrowQuest!;
+            Assert.False(arrow.IsShown);
+
             UIManager.Instance.CloseDialog(MainQuestDialog.DialogId);
             game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 10, "the list is closed");
             game.RunFor(1);
             Assert.False(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
             Assert.Equal(OutGameTutorialHelper.TUTORIAL_TASKS, FirstOutgameTutorialController.Teaching);
+            // The lesson points at the button that opens the list again.
+            var tasks = ((RectNode)TestHost.FindButton(TasksMediator.ButtonName)!.Node).ScreenRect();
+            var pointer = ((RectNode)arrow.Node).ScreenRect();
+            Assert.True(arrow.IsShown);
+            Assert.InRange(pointer.Center.X, tasks.X, tasks.XMax);
+            Assert.True(pointer.Y >= tasks.YMax - 1f, $"the arrow at {pointer} stands over the button at {tasks}");
+
+            game.Click(TasksMediator.ButtonName);
+            game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 10, "the list is open again");
+            game.RunFor(0.5);
+            Assert.False(arrow.IsShown);
 
             game.ClickOnUntil(
                 () => TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS),
@@ -319,8 +353,7 @@ public class MapTutorialTests
                 controller.inboxButton,
             ];
             var found = nine.OfType<BaseButton>().ToList();
-            // The HUD has no support button of its own: help is reached through the settings.
-            Assert.Equal(8, found.Count);
+            Assert.Equal(9, found.Count);
             var others = OutgameHudAnimationController
                 .Instance.Node.GetAllInChildren<BaseButton>(includeInactive: true)
                 .Except(found)
@@ -447,6 +480,40 @@ public class MapTutorialTests
                 3,
                 "a press where the bubble lay opens the briefing"
             );
+        });
+
+    /// <summary>
+    /// The play lesson points an arrow at the level to play for as long as it runs, and the HUD's help button takes no
+    /// press meanwhile; after it, the help button shows the folder of the game's log.
+    /// </summary>
+    [Fact]
+    public void The_play_lesson_points_at_the_next_level_and_the_help_button_then_shows_the_log_folder() =>
+        Fresh.Run(() =>
+        {
+            var opened = new List<Uri>();
+            using var game = new TestGame(configure: options => options with { OpenUrl = opened.Add });
+            game.AcceptTerms();
+            game.ClickOnUntil(() => IsShown("FTUE_Levels_1"), "the play lesson speaks", "btnContinue");
+            game.RunFor(1);
+            var arrow = FirstOutgameTutorialController.Instance.tutorialArrow!;
+            var play = ((RectNode)Stage.FindAll<PlayMediator>().First().Node).ScreenRect();
+            var pointer = ((RectNode)arrow.Node).ScreenRect();
+            Assert.True(arrow.IsShown);
+            Assert.InRange(pointer.Center.X, play.X, play.XMax);
+            Assert.True(pointer.Y >= play.YMax - 1f, $"the arrow at {pointer} stands over the button at {play}");
+            var help = FirstOutgameTutorialController.Instance.customerSupportButton!;
+            Assert.False(help.Enabled);
+
+            game.ClickOnUntil(
+                () => TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_PLAY),
+                "the play lesson ends",
+                "btnContinue"
+            );
+            game.RunFor(1);
+            Assert.False(arrow.IsShown);
+            Assert.True(help.Enabled);
+            game.Click(CustomerSupportUIMediator.ButtonName);
+            Assert.Equal([new Uri(Disk.LogFolder)], opened);
         });
 
     [Fact]

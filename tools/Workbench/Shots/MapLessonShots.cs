@@ -1,5 +1,6 @@
 using Copperpot.Autoplay;
 using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
@@ -19,6 +20,10 @@ sealed class MapLessonShots : IShotSource
             game.RunFor(1);
             studio.Take(game, $"lesson-tasks-{key}");
         }
+        // A list closed without a choice: the lesson points at its button again.
+        UIManager.Instance.CloseDialog(MainQuestDialog.DialogId);
+        game.RunFor(1.5);
+        studio.Take(game, "lesson-tasks-list-closed");
         game.Quit();
         ShootPlayLesson(studio);
     }
@@ -34,6 +39,10 @@ sealed class MapLessonShots : IShotSource
             game.RunFor(1);
             studio.Take(game, $"lesson-play-{key}");
         }
+        // The whole HUD back after the lesson, with its help button under the settings.
+        game.Click(Texts.Get("btnContinue"));
+        game.RunFor(2);
+        studio.Take(game, "lesson-play-done");
         game.Quit();
     }
 

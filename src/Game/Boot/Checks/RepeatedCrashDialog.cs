@@ -30,8 +30,7 @@ public partial class RepeatedCrashDialog : Behaviour
     public void OnGetHelp()
     {
         CrashCounter = 0;
-        CustomerSupportInit.Initialize();
-        Device.OpenLogFolder();
+        CustomerSupportHelper.ShowHelp();
     }
 
     public void OnContinue()

@@ -1,9 +1,19 @@
 namespace Copperpot.Game.Crm;
 
-/// <summary>The support desk. The desktop has none: its buttons are hidden, and what is sent to it goes nowhere.</summary>
+/// <summary>
+/// The support desk. The desktop has none: its buttons are hidden, and what is sent to it goes nowhere. Its help is its
+/// log instead.
+/// </summary>
 public static class CustomerSupportHelper
 {
     public static bool IsAvailable => false;
+
+    /// <summary>Shows the folder that holds the game's log, which says what went wrong.</summary>
+    public static void ShowHelp()
+    {
+        CustomerSupportInit.Initialize();
+        Device.OpenLogFolder();
+    }
 
     public static void ShowFaq() { }
 

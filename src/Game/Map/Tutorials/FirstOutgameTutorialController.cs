@@ -18,6 +18,10 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
 
     static readonly Wait HudDelay = Wait.Seconds(0.4f);
 
+    // Heights of the arrows' middles over the middles of the buttons they point at.
+    const float NextLevelArrowHeight = 104f;
+    const float QuestArrowHeight = 124f;
+
     /// <summary>The HUD's tasks group, whose mediator holds the tasks button's arrow.</summary>
     public Node? tasksGroup;
 
@@ -32,11 +36,17 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     public BaseButton? prestigeGroupButton;
     public BaseButton? inboxButton;
 
-    /// <summary>An arrow that the lessons do not drive.</summary>
-    public Node? tutorialArrow;
+    /// <summary>
+    /// The arrow over the play button, at the next level. The lessons do not drive it: it shows for as long as the
+    /// lesson on the play button runs.
+    /// </summary>
+    public LessonArrow? tutorialArrow;
 
-    /// <summary>An arrow that the lessons hide once the task list is open.</summary>
-    public Node? tutorialArrowQuest;
+    /// <summary>
+    /// The arrow over the tasks button, shown while the tasks lesson waits for a task with the list closed; the lessons
+    /// hide it once the list is open.
+    /// </summary>
+    public LessonArrow? tutorialArrowQuest;
 
     string? currentTutorial;
 
@@ -141,6 +151,10 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         inboxButton = hud
             .clanButton.GetAllInChildren<BaseButton>(includeInactive: true)
             .Find(button => button.Node.Name == Icons.Mail.Name);
+        tutorialArrow = LessonArrow.Over(hud.playButton, "NextLevelArrow", NextLevelArrowHeight, () =>
+            currentTutorial == OutGameTutorialHelper.TUTORIAL_PLAY
+        );
+        tutorialArrowQuest = LessonArrow.Over(hud.taskButton, "QuestArrow", QuestArrowHeight);
 
         static BaseButton? ButtonIn(Node group) => group.GetInChildren<BaseButton>(includeInactive: true);
     }
@@ -209,7 +223,7 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         OutgameHudStateManager.Release(Requester);
         SetButtonsInteractiveness(true);
         tasks?.SetTutorialArrow(false);
-        tutorialArrowQuest?.SetActive(false);
+        tutorialArrowQuest?.SetShown(false);
     }
 
     /// <summary>A text without a continue button, which stays until the lesson closes it.</summary>
@@ -249,17 +263,18 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
 
     // The rows are looked up anew, since the dialog rebuilds them whenever a pop-up uncovers it. A list that is closed
     // without a choice ends nothing: the lesson waits for the task to be taken from the list opened again.
-    static IEnumerator WaitForTaskSelected()
+    IEnumerator WaitForTaskSelected()
     {
         var (pressed, pointing) = (false, false);
         HashSet<BaseButton> watched = [];
         while (!pressed)
         {
-            // While the list is closed the lesson points at its button again, over the sheet, and lets it go once the
-            // list is open, so that it does not stand sharp behind it.
+            // While the list is closed the lesson points at its button again, over the sheet and with its arrow, and
+            // lets it go once the list is open, so that it does not stand sharp behind it.
             if ((QuestDialog is null) != pointing)
             {
                 pointing = !pointing;
+                tutorialArrowQuest?.SetShown(pointing);
                 if (pointing)
                     Isolate(OutgameHudState.HiddenWithTasksVisible);
                 else
@@ -278,6 +293,7 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             button.RemovePressedListener(OnPressed);
         if (pointing)
             OutgameHudStateManager.Release(Requester);
+        tutorialArrowQuest?.SetShown(false);
 
         void OnPressed() => pressed = true;
     }

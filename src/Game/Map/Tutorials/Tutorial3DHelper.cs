@@ -23,12 +23,20 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly LayerEntry objectLayer = SRLayers._3d;
 
-    // Where the edit-mode lesson's cut-out stands: a thin upright slab that hides what of the lifted set lies behind it.
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    static readonly Vector3 cutOutMaskPositionEditMode = new(-22.2f, 3.55f, 4.9f);
+    // The edit-mode lesson comes after the counter's scene, which leaves the protagonist at its right end, in front of
+    // it. The lifted counter is drawn over all that is shaded, so the cut-out stands upright where she stands, as tall
+    // and about as wide as she is, and the counter is not drawn there: she stays in front of it. Her place is on the
+    // ground, in the map's design pixels.
+    static readonly Vector2 CutOutFeet = new(560f, 330f);
+    const float CutOutCornerRadius = 0.4f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    static readonly Vector3 cutOutMaskScaleEditMode = new(0.02f, 1f, 1.9f);
+    static readonly Vector3 cutOutMaskScaleEditMode = new(1.3f, 3.2f, 1f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Vector3 cutOutMaskPositionEditMode =
+        MapPicture.Ground(CutOutFeet.X, CutOutFeet.Y)
+        + MapPicture.Facing.Rotate(Vector3.UnitY * cutOutMaskScaleEditMode.Y / 2f);
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Template cutOutDepth = new(() => new Node("CutOutDepth").With(new SpriteMask()));
@@ -98,8 +106,10 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
     {
         ObjectTutorialPropertySet(mapSetID, Vector3.Zero, Vector3.Zero);
         cutOutMask?.Destroy();
-        cutOutMask = cutOutDepth.Create(cutOutMaskPositionEditMode, Quaternion.Identity);
+        cutOutMask = cutOutDepth.Create(cutOutMaskPositionEditMode, MapPicture.Facing);
         cutOutMask.LocalScale = cutOutMaskScaleEditMode;
+        // Scaled with its node, the rounding would stretch with the figure.
+        cutOutMask.Require<SpriteMask>().CornerRadius = CutOutCornerRadius / cutOutMaskScaleEditMode.X;
     }
 
     public void EditModeTutorialReset()
