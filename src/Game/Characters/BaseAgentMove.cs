@@ -677,6 +677,7 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
         // Enabled before the game's routines could run, it starts watching for links now.
         if (moveAcrossOffMeshLinkCoroutine is null && CharacterEnabled)
             StartLinkWatcher();
+        BaseController = animator.Machine ?? BaseController;
         if (!isInitialized)
             return;
         stateEvents = animator.GetBehaviour<CharacterActionsStateEvents>();

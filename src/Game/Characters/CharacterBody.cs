@@ -80,9 +80,11 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     public virtual void StopAnimation() => Chains.StopActiveClip();
 
+    /// <summary>The state machine that it goes back to when none other is given: the one it started with.</summary>
+    public StateMachine BaseController { get; set; } = CharacterMoves.Machine;
+
     /// <summary>Null gives the character its own clips back.</summary>
-    public void UpdateOverrideController(StateMachine? controller) =>
-        animator.Machine = controller ?? CharacterMoves.Machine;
+    public void UpdateOverrideController(StateMachine? controller) => animator.Machine = controller ?? BaseController;
 
     public virtual void DestroyCharacter() => Node.Destroy();
 

@@ -335,6 +335,26 @@ public class CharacterBehaviourTests
             );
         });
 
+    /// <summary>Given no controller, a character goes back to the one it started with, or to the one set in its place.</summary>
+    [Fact]
+    public void A_character_given_no_controller_goes_back_to_its_base_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            var animator = hattie.GetInChildren<Animator>()!;
+            var (own, other) = (animator.Machine!, new StateMachine(new AnimatorState("Rest")));
+            Assert.Same(own, hattie.BaseController);
+
+            hattie.UpdateOverrideController(other);
+            Assert.Same(other, animator.Machine);
+            hattie.UpdateOverrideController(null);
+            Assert.Same(own, animator.Machine);
+
+            hattie.BaseController = other;
+            hattie.UpdateOverrideController(null);
+            Assert.Same(other, animator.Machine);
+        });
+
     /// <summary>Its animator off, nothing brings it out, so it cannot walk: it is put at the destination instead.</summary>
     [Fact]
     public void A_character_that_cannot_walk_is_put_on_the_ground_at_its_destination_and_walks_again_or_just_put_there() =>
