@@ -10,7 +10,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A character on the map, sent about by sequences or strolling. A yaw is in degrees from +z toward +x.</summary>
-public class BaseAgentMove : CharacterBody
+public class BaseAgentMove : CharacterBody, IUpdateReceiver
 {
     /// <summary>How a character crosses a link of the walking ground.</summary>
     public enum OffMeshLinkMoveMethod
@@ -26,7 +26,13 @@ public class BaseAgentMove : CharacterBody
     const float StrollingSpeed = 1.8f;
     const float ThresholdToStop = 0.5f;
     const float MODELS_FADE_SPEED = 5f;
-    const string MoveSpeed = "MoveSpeed";
+
+    /// <summary>The speed it moves at, fed to its state machine every frame, which walks by it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const string Key_MoveSpeed = "MoveSpeed";
+
+    // Within this of the end of its way a walker counts as arrived.
+    const float ArrivedWithin = 0.1f;
 
     // Two places stand clear of each other on screen when they are a pair of the widest shoulders apart, or so far one
     // behind the other that the one in front hides none of the other.
@@ -68,6 +74,10 @@ public class BaseAgentMove : CharacterBody
 
     float? yawOnArrival;
     float setsOutAt;
+
+    // How far it moved over the last frame, per second: nothing while it stands, holds back or is carried across a link.
+    Vector3 velocity;
+    IUpdateService? updates;
     bool manualPositioningEnabled;
     IEnumerator? doRotateTweener;
     IEnumerator? arrivalTurn;
@@ -134,11 +144,15 @@ public class BaseAgentMove : CharacterBody
 
     public string GetAgentsKey() => Id;
 
-    // An agent that no longer walks drops the way it was on.
+    // An agent that no longer walks drops the way it was on, and stands: its frames no longer feed its speed.
     void RefreshAgentEnabled()
     {
-        if (!AgentEnabled)
-            Stop();
+        if (AgentEnabled)
+            return;
+        Stop();
+        velocity = Vector3.Zero;
+        animator.SetNumber(Key_MoveSpeed, 0f);
+        animator.Speed = 1f;
     }
 
     /// <summary>What it is doing now, as a command, its save or the map's putting it out made it.</summary>
@@ -371,7 +385,7 @@ public class BaseAgentMove : CharacterBody
         var end = "";
         foreach (var parameter in machine.Parameters)
         {
-            if (parameter != MoveSpeed)
+            if (parameter != Key_MoveSpeed)
                 animator.ResetTrigger(parameter);
             if (parameter.EndsWith("_End", StringComparison.Ordinal))
                 end = parameter;
@@ -454,7 +468,6 @@ public class BaseAgentMove : CharacterBody
         Stop();
         BeginWay(way);
         (yawOnArrival, isStrolling) = (yaw, strolling);
-        animator.SetBool(CharacterMoves.Walking, true);
     }
 
     /// <summary>
@@ -664,6 +677,7 @@ public class BaseAgentMove : CharacterBody
         // Enabled before the game's routines could run, it starts watching for links now.
         if (moveAcrossOffMeshLinkCoroutine is null && CharacterEnabled)
             StartLinkWatcher();
+        BaseController = animator.Machine ?? BaseController;
         if (!isInitialized)
             return;
         stateEvents = animator.GetBehaviour<CharacterActionsStateEvents>();
@@ -683,25 +697,60 @@ public class BaseAgentMove : CharacterBody
 
     public void SetAnimationAsFinished() => animationFinishedTrigger = true;
 
-    protected override void OnFrame()
+    /// <summary>
+    /// Each frame: a step along its way, a turn toward where it goes, the end of a stroll once it is there, and the speed
+    /// it moved at for its state machine, which plays its walk by it.
+    /// </summary>
+    public void OnUpdate()
     {
-        if (path.TryPeek(out var corner))
+        if (TouchInputHelper.TouchBegan(ignoreUI: true) && !CharacterStory.IsQuestUnderWay && IsUnderPointer())
+            CharacterSpeechBubbleManager.Instance.OnCharacterClick(Id);
+        if (!AgentEnabled || !animator.IsActiveAndEnabled)
+            return;
+
+        var moved = Vector3.Zero;
+        // A link is crossed by the watcher, or, while the watcher is not set to, walked like any other stretch.
+        if (
+            path.TryPeek(out var corner)
+            && (autoTraverseOffMeshLink || CurrentOffMeshLink() is null)
+            && !GivesWay(corner)
+        )
         {
-            // A link is crossed by the watcher, or, while the watcher is not set to, walked like any other stretch.
-            if ((autoTraverseOffMeshLink || CurrentOffMeshLink() is null) && !GivesWay(corner))
-                Step(corner);
+            var before = Node.Position;
+            Step(corner);
+            moved = Node.Position - before;
+        }
+        // One that has arrived stands; a frame that took no time keeps the speed of the one before.
+        if (path.Count == 0)
+            velocity = Vector3.Zero;
+        else if (Clock.DeltaTime > 0f)
+            velocity = moved / Clock.DeltaTime;
+
+        if (RemainingDistance() > ArrivedWithin)
+        {
+            if (!IsOnOffMeshLink)
+                UpdateAgentRotation(velocity);
         }
         else if (randomWalking)
             stroll = ServiceLocator.Async.Run(ArrivalStep());
 
-        if (TouchInputHelper.TouchBegan(ignoreUI: true) && !CharacterStory.IsQuestUnderWay && IsUnderPointer())
-            CharacterSpeechBubbleManager.Instance.OnCharacterClick(Id);
+        var speed = velocity.Length();
+        animator.SetNumber(Key_MoveSpeed, speed);
+        animator.Speed = speed > 0f ? Chains.WalkAnimationSpeed : 1f;
+    }
+
+    /// <summary>How far it has still to walk, along the corners of its way.</summary>
+    float RemainingDistance()
+    {
+        var (left, from) = (0f, Node.Position);
+        foreach (var corner in path)
+            (left, from) = (left + Vector3.Distance(from, corner), corner);
+        return left;
     }
 
     // The longest that one sent to its place waits for another to go ahead, so that a scene never stands for it.
     const float LongestWait = 2f;
     float waited;
-    bool holding;
 
     /// <summary>
     /// Whether one sent to its place holds back, this frame, from stepping in front of another who walks ahead of it,
@@ -726,13 +775,11 @@ public class BaseAgentMove : CharacterBody
         );
     }
 
-    // It stands still while it waits, rather than walking on the spot.
+    // It stands still while it waits, rather than walking on the spot: it moves nothing, so its speed is nought.
     bool Waited(bool waits)
     {
         if (waits)
             waited += Clock.DeltaTime;
-        if (waits != holding)
-            animator.SetBool(CharacterMoves.Walking, !(holding = waits));
         return waits;
     }
 
@@ -757,7 +804,7 @@ public class BaseAgentMove : CharacterBody
         if (moveAcrossOffMeshLinkCoroutine is null && CharacterEnabled)
             StartLinkWatcher();
         reached = Ground.NavMesh.Sample(Node.Position) ?? Node.Position;
-        (waited, holding) = (0f, false);
+        waited = 0f;
         foreach (var corner in way)
             path.Enqueue(lastCorner = corner);
     }
@@ -767,17 +814,13 @@ public class BaseAgentMove : CharacterBody
         walks++;
         path.Clear();
         isStrolling = false;
-        animator.SetBool(CharacterMoves.Walking, false);
-        animator.Speed = 1f;
     }
 
     void Step(Vector3 corner, bool arrived = false)
     {
         var (way, step) = (corner - Node.Position, BaseAgentSpeed * Clock.DeltaTime);
-        animator.Speed = step > 0f ? Chains.WalkAnimationSpeed : 1f;
         if (!arrived && way.Length() > step)
         {
-            Picture.FlipX = way.X < 0;
             Node.Position += Vector3.Normalize(way) * step;
             return;
         }
@@ -794,6 +837,8 @@ public class BaseAgentMove : CharacterBody
 
     protected override void OnEnabled()
     {
+        updates = ServiceLocator.Get<IUpdateService>();
+        updates.Transient.Updates.Add(this);
         StartLinkWatcher();
         OnMap.Value.Add(this);
     }
@@ -801,6 +846,7 @@ public class BaseAgentMove : CharacterBody
     protected override void OnDisabled()
     {
         base.OnDisabled();
+        updates?.Transient.Updates.Remove(this);
         StopLinkWatcher();
         OnMap.Value.Remove(this);
     }
@@ -909,7 +955,7 @@ public class BaseAgentMove : CharacterBody
             var before = Node.Position;
             Node.Position = Vector3.Lerp(start, end, Maths.Clamp01(t));
             t += perSecond * Clock.DeltaTime;
-            animator.SetNumber(MoveSpeed, speed);
+            animator.SetNumber(Key_MoveSpeed, speed);
             animator.Speed = speed > 0f ? Chains.WalkAnimationSpeed : 1f;
             UpdateAgentRotation(Node.Position - before);
             yield return null;
@@ -1018,7 +1064,6 @@ public class BaseAgentMove : CharacterBody
                 StopAnimation();
                 BeginWay(way);
                 (yawOnArrival, isStrolling) = (null, true);
-                animator.SetBool(CharacterMoves.Walking, true);
                 yield break;
             }
             setsOutAt = Clock.Time + GiveWay;

@@ -80,9 +80,11 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     public virtual void StopAnimation() => Chains.StopActiveClip();
 
+    /// <summary>The state machine that it goes back to when none other is given: the one it started with.</summary>
+    public StateMachine BaseController { get; set; } = CharacterMoves.Machine;
+
     /// <summary>Null gives the character its own clips back.</summary>
-    public void UpdateOverrideController(StateMachine? controller) =>
-        animator.Machine = controller ?? CharacterMoves.Machine;
+    public void UpdateOverrideController(StateMachine? controller) => animator.Machine = controller ?? BaseController;
 
     public virtual void DestroyCharacter() => Node.Destroy();
 
@@ -137,6 +139,8 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
         body.Picture = node.Attach(new SpriteRenderer { Sprite = body.face });
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
+        if (body is DialogCharacter)
+            body.Picture.Material = new Material("Figure") { Shader = FigureShaders.Figure };
         // The cat hops down a step; the others walk it.
         if (body is BaseAgentMove agent && spriteName.StartsWith("biscuit", StringComparison.Ordinal))
             (agent.navLinkMethod, agent.navLinkMoveCurve) = (
@@ -162,9 +166,6 @@ public class DialogCharacter : CharacterBody
 
     static readonly Color InShade = Color.Hex("C9BFC4");
 
-    /// <summary>How a ghost is drawn: pale, and half seen through.</summary>
-    public static readonly Color GhostShader = new(0.85f, 0.92f, 1f, 0.45f);
-
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     string[] animableCharacterIds = [];
 
@@ -176,8 +177,10 @@ public class DialogCharacter : CharacterBody
     public float turnDuration = 0.5f;
 
     Dictionary<string, Action>? orientationMap;
-    Color? ghost;
     bool listening;
+
+    /// <summary>The shader its picture's material was made with, which it is drawn with again after another.</summary>
+    public string? OriginalMaterialShader { get; private set; }
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Tween? lookTween;
@@ -186,7 +189,16 @@ public class DialogCharacter : CharacterBody
     float turnAngle;
 
     /// <summary>The ids under which the roster knows this figure: its character's, with either dialogue side.</summary>
-    public void Init(IEnumerable<string> characterIds) => animableCharacterIds = [.. characterIds];
+    public void Init(IEnumerable<string> characterIds)
+    {
+        animableCharacterIds = [.. characterIds];
+        // A material of its own, so that a shader put on this figure is put on no other made from the same template.
+        if (Picture.Material is { } material)
+        {
+            Picture.Material = material.Copy();
+            OriginalMaterialShader = material.Shader;
+        }
+    }
 
     public override IReadOnlyList<string> GetCharacterIds() => animableCharacterIds;
 
@@ -324,12 +336,17 @@ public class DialogCharacter : CharacterBody
     /// <summary>A drawn figure is turned three quarters to its side, so it faces the middle by facing the way it does.</summary>
     public void LookCenter() { }
 
-    /// <summary>Draws the figure in that look; none gives it its own again.</summary>
-    public void SetRenderedShader(Color? shader)
+    /// <summary>Draws the figure with that shader; none gives it its own again. Nothing without a material.</summary>
+    public void SetRenderedShader(string? shader)
     {
-        ghost = shader;
-        Paint();
+        if (Picture.Material is not { } material)
+            return;
+        material.Shader = shader ?? OriginalMaterialShader ?? "";
+        material.Color = FigureShaders.ColorOf(material.Shader);
     }
+
+    /// <summary>The shader it is drawn with now.</summary>
+    public string RenderedShader => Picture.Material?.Shader ?? "";
 
     public void SetListening(bool listens)
     {
@@ -337,5 +354,5 @@ public class DialogCharacter : CharacterBody
         Paint();
     }
 
-    void Paint() => Picture.Color = ghost ?? (listening ? InShade : Color.White);
+    void Paint() => Picture.Color = listening ? InShade : Color.White;
 }

@@ -3,8 +3,10 @@ namespace Copperpot.Game.Characters;
 /// <summary>The clips that all characters share, and the chains that the game and its sequences ask for by name.</summary>
 static class CharacterMoves
 {
-    public const string Walking = "Walking";
     const string Hand = "handR";
+
+    // Slower than this, in units a second, a character stands rather than walks.
+    static bool Moving(float speed) => speed > 0.1f;
 
     /// <summary>The reactions of a character staged beside a decoration's upgrade, one for each choice.</summary>
     public static readonly string[] EffectAnimations =
@@ -199,9 +201,14 @@ static class CharacterMoves
                 (AnimatorState[])
                     [
                         new AnimatorState(Idle)
-                            .When(Walking, true, Walk.Name)
+                            .When(BaseAgentMove.Key_MoveSpeed, Moving, Walk.Name)
                             .With(() => new CharacterActionsStateEvents()),
-                        new AnimatorState(Walk).When(Walking, false, Idle.Name, 0.1f),
+                        new AnimatorState(Walk).When(
+                            BaseAgentMove.Key_MoveSpeed,
+                            speed => !Moving(speed),
+                            Idle.Name,
+                            0.1f
+                        ),
                         .. ChainClips.Select(clip => new AnimatorState(clip)),
                     ]
             ).Select(state => state.With(() => new AnimationEventsHandlerStateCleaner()))

@@ -335,6 +335,26 @@ public class CharacterBehaviourTests
             );
         });
 
+    /// <summary>Given no controller, a character goes back to the one it started with, or to the one set in its place.</summary>
+    [Fact]
+    public void A_character_given_no_controller_goes_back_to_its_base_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            var animator = hattie.GetInChildren<Animator>()!;
+            var (own, other) = (animator.Machine!, new StateMachine(new AnimatorState("Rest")));
+            Assert.Same(own, hattie.BaseController);
+
+            hattie.UpdateOverrideController(other);
+            Assert.Same(other, animator.Machine);
+            hattie.UpdateOverrideController(null);
+            Assert.Same(own, animator.Machine);
+
+            hattie.BaseController = other;
+            hattie.UpdateOverrideController(null);
+            Assert.Same(other, animator.Machine);
+        });
+
     /// <summary>Its animator off, nothing brings it out, so it cannot walk: it is put at the destination instead.</summary>
     [Fact]
     public void A_character_that_cannot_walk_is_put_on_the_ground_at_its_destination_and_walks_again_or_just_put_there() =>
@@ -719,6 +739,48 @@ public class CharacterBehaviourTests
             hattie.SetDestinationTo(far);
             game.RunUntil(hattie.ReachedDestination, 10, "it arrives");
             Assert.Equal(far, hattie.Node.Position);
+        });
+
+    /// <summary>
+    /// Her state machine walks by the speed she moved at over each frame: the pace of her steps while she walks, and
+    /// nought once she has arrived or is held off the ground mid-walk, where she stands rather than walk on the spot.
+    /// </summary>
+    [Fact]
+    public void A_character_walks_by_the_speed_it_moved_at_each_frame() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = hattie.GetInChildren<Animator>()!;
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
+            hattie.SetPositionTo(near);
+            game.RunFor(0.1);
+            (string, float) Playing() => (animator.CurrentState.Name, animator.GetNumber(BaseAgentMove.Key_MoveSpeed));
+            Assert.Equal(("Idle", 0f), Playing());
+
+            // The walk's first frame ends what she played, which hands her to the machine's standing state.
+            hattie.SetDestinationTo(far);
+            game.Step();
+            for (var frame = 0; frame < 6; frame++)
+            {
+                var before = hattie.Node.Position;
+                game.Step();
+                var moved = Vector3.Distance(before, hattie.Node.Position) / (float)TestHost.FrameSeconds;
+                Assert.Equal("Walk", Playing().Item1);
+                Assert.Equal(moved, Playing().Item2, 0.01f);
+                Assert.True(moved > 1f);
+            }
+
+            hattie.EnableManualPositioning();
+            game.Step();
+            Assert.Equal(("Idle", 0f), Playing());
+
+            hattie.DisableManualPositioning();
+            hattie.SetDestinationTo(far);
+            game.RunUntil(hattie.ReachedDestination, 10, "it arrives");
+            game.Step();
+            Assert.Equal(("Idle", 0f), Playing());
         });
 
     /// <summary>While a character walks its moves play at its controller's walking pace, and at their own once it stands.</summary>

@@ -84,6 +84,27 @@ public class LinkCrossingTests
             Assert.Equal(Step.End - Vector3.UnitZ, hattie.Node.Position);
         });
 
+    /// <summary>Only a walked crossing feeds her walking speed to her moves; over a leap she is carried as she stands.</summary>
+    [Theory]
+    [InlineData(Method.Original, "Walk", 4.5)]
+    [InlineData(Method.NormalSpeed, "Idle", 0.0)]
+    [InlineData(Method.Parabola, "Idle", 0.0)]
+    public void Only_a_walked_crossing_plays_the_walk(Method method, string state, double speed) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = SentDownTheStep(game, method);
+            var animator = hattie.GetInChildren<Animator>()!;
+            game.RunUntil(() => hattie.Node.Position.Z < Step.Start.Z - 0.3f, 5);
+            game.Step();
+
+            Assert.True(hattie.IsOnOffMeshLink);
+            Assert.Equal(
+                (state, speed),
+                (animator.CurrentState.Name, (double)animator.GetNumber(BaseAgentMove.Key_MoveSpeed)),
+                (one, other) => one.Item1 == other.Item1 && double.Abs(one.Item2 - other.Item2) < 1e-4
+            );
+        });
+
     [Fact]
     public void An_unknown_way_of_crossing_is_reported_and_the_link_is_crossed_at_once() =>
         TestGame.OnFreshMap(game =>

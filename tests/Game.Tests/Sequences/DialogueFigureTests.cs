@@ -85,11 +85,14 @@ public class DialogueFigureTests
                     == "Invalid orientation up provided to Protagonist_dialog_left, Protagonist_dialog_right"
             );
 
-            var own = picture.Color;
+            Color Drawn() => picture.Color * picture.Material!.Color;
+            var own = (mira.RenderedShader, Drawn());
+            Assert.Equal(FigureShaders.Figure, mira.OriginalMaterialShader);
             Figures.ToggleAllDialogCharactersAsGhosts(true);
-            Assert.True(picture.Color.A < 1f);
+            Assert.Equal("Copperpot/CP_Ghost", mira.RenderedShader);
+            Assert.True(Drawn().A < 1f);
             Figures.ToggleAllDialogCharactersAsGhosts(false);
-            Assert.Equal(own, picture.Color);
+            Assert.Equal(own, (mira.RenderedShader, Drawn()));
 
             Figures.SetupCharacterRenderers(
                 Line("Protagonist", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible),
@@ -110,6 +113,44 @@ public class DialogueFigureTests
     /// A line's turn plays on a figure in view as a cut-out turning round, narrowing to its edge and widening mirrored;
     /// a figure out of view, or one told where to look, turns at once.
     /// </summary>
+    /// <summary>
+    /// The camera's view narrows as the screen widens, from 0.63 high at 4:3 to 0.52 at 39:18, and a speaking figure
+    /// stands as far in from its own edge of the view on every shape.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 0.63)]
+    [InlineData(1280, 720, 0.5713)]
+    [InlineData(1560, 720, 0.52)]
+    public void The_dialogue_camera_is_sized_by_the_screens_shape_and_the_figures_keep_to_its_edges(
+        int width,
+        int height,
+        double size
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            var camera = Figures.Node.GetInChildren<DialogueCamera>(includeInactive: true)!.myCamera;
+            Assert.Equal(size, camera.OrthographicSize, 0.0005);
+
+            Figures.SetupCharacterRenderers(
+                Line("Protagonist", ChatBehaviors.Speaking, "Owner", ChatBehaviors.Speaking),
+                1f,
+                null
+            );
+            Figures.SetCharacterPositionAction(
+                Line("Protagonist", ChatBehaviors.Speaking, "Owner", ChatBehaviors.Speaking)
+            );
+            game.RunFor(1);
+            camera.Node.SetActive(true);
+            var (left, right) = (
+                camera.WorldToViewportPoint(Figure("Protagonist").Node.Position).X,
+                camera.WorldToViewportPoint(Figure("Owner").Node.Position).X
+            );
+            // At 16:9 the figures stand where they always have: 0.62 of a half height in from the edge.
+            var inFromEdge =
+                0.62f * ChatRendererController.CameraSizeFor(16f / 9f) / (float)size / 2f / (width / (float)height);
+            Assert.Equal(inFromEdge, left, 0.002f);
+            Assert.Equal(1f - inFromEdge, right, 0.002f);
+        });
+
     [Fact]
     public void A_figure_in_view_turns_round_over_half_a_second_and_one_out_of_view_at_once() =>
         TestGame.OnFreshMap(game =>

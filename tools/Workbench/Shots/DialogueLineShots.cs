@@ -27,9 +27,21 @@ sealed class DialogueLineShots : IShotSource
             studio.Take(game, $"dialogue-line{line}");
             if (line == 1)
                 TakeTurn(game, studio);
+            if (line == 2)
+                TakeGhosts(game, studio);
             UIManager.Instance.GetDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId)!.OnClickBackground();
             game.RunFor(1);
         }
+    }
+
+    /// <summary>The figures of a line drawn as ghosts, and then as themselves again.</summary>
+    static void TakeGhosts(TestGame game, Studio studio)
+    {
+        ChatRendererController.Instance.ToggleAllDialogCharactersAsGhosts(true);
+        game.RunFor(0.1);
+        studio.Take(game, "dialogue-ghosts");
+        ChatRendererController.Instance.ToggleAllDialogCharactersAsGhosts(false);
+        game.RunFor(0.1);
     }
 
     /// <summary>The speaker turning round, as a line can ask, half way and done; then it faces as it did.</summary>

@@ -7,7 +7,8 @@ using Copperpot.Game.Shared;
 
 /// <summary>
 /// Holds the close-up figures, by character, on the node that the dialogue camera films, and moves each side's figure
-/// as a line asks. The view is two units high; a figure stands with its feet a little above the bottom edge.
+/// as a line asks. Places are in units of the camera's half height on a 16:9 screen, and a figure stands at the same
+/// height in them whatever the screen's shape.
 /// </summary>
 public sealed class ChatModelRenderer : Behaviour
 {
@@ -154,8 +155,12 @@ public sealed class ChatModelRenderer : Behaviour
     /// <summary>Where a figure of that side stands to speak, moved by the offset.</summary>
     public static Vector3 StandingPlace(CharacterPosition side, Vector2 offset) => Place(side, SpeakingMargin, offset);
 
+    // Each side is placed in from its own edge of the camera's view, however wide that is.
     static Vector3 Place(CharacterPosition side, float margin, Vector2 offset) =>
         (
-            new Vector2((side == CharacterPosition.Left ? -1 : 1) * (Display.Aspect - margin), FootHeight) + offset
+            new Vector2((side == CharacterPosition.Left ? -1 : 1) * (Display.Aspect * HalfHeight - margin), FootHeight)
+            + offset
         ).WithZ();
+
+    static float HalfHeight => ChatRendererController.Instance.OrNull()?.ViewHalfHeight ?? 1f;
 }

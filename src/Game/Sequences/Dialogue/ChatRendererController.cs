@@ -9,7 +9,10 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
-/// <summary>Films the close-up figures for whichever screen shows them. Its view is two units high.</summary>
+/// <summary>
+/// Films the close-up figures for whichever screen shows them. The camera's view narrows as the screen widens, so that
+/// the figures fill more of a wide screen's height.
+/// </summary>
 public class ChatRendererController : Behaviour
 {
     public const int CHARACTERS_TO_SETUP_FOR_DIALOGUE = 2;
@@ -174,7 +177,7 @@ public class ChatRendererController : Behaviour
     public void ToggleAllDialogCharactersAsGhosts(bool isGhost)
     {
         foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
-            figure.SetRenderedShader(isGhost ? DialogCharacter.GhostShader : null);
+            figure.SetRenderedShader(isGhost ? FigureShaders.Ghost : null);
     }
 
     /// <summary>Without a texture the figures are drawn over the screen.</summary>
@@ -292,10 +295,21 @@ public class ChatRendererController : Behaviour
         action();
     }
 
+    /// <summary>The camera's half height on a screen of that shape: 0.63 at 4:3, 0.52 at 39:18, and on beyond both.</summary>
+    public static float CameraSizeFor(float aspect) => 0.63f + 0.11f * (4f / 3f - aspect) / (39f / 18f - 4f / 3f);
+
+    // The figures' places are laid out in units of the camera's half height on the window's own 16:9, where the
+    // figures film as they were drawn for: their node is scaled by that height.
+    static readonly float FiguresScale = CameraSizeFor(16f / 9f);
+
+    /// <summary>Half the height of the camera's view, in the units that the figures are placed in.</summary>
+    public float ViewHalfHeight => dialogCamera.myCamera.OrthographicSize / FiguresScale;
+
     protected override void OnCreated()
     {
         Instance = this;
         maskObject.SetActive(false);
+        dialogCamera.SetSize(CameraSizeFor(Display.Aspect));
     }
 
     protected override void OnStart() => SequenceFinishedDispatcherService.OnSequenceFinished += StandFiguresBack;
@@ -320,8 +334,9 @@ public class ChatRendererController : Behaviour
         }
     }
 
-    // The mask's window is centred on it, so its lower edge is on the filmed frame's bottom, a unit below the camera.
-    const float FrameBottom = CharactersMask.HalfSide - 1f;
+    // The mask's window is centred on it, so its lower edge is on the filmed frame's bottom, the camera's half height
+    // below it.
+    static float FrameBottom(float aspect) => CharactersMask.HalfSide - CameraSizeFor(aspect) / FiguresScale;
 
     // It stands far from the map and the board, out of their cameras' sight.
     [SceneNamed("DialogueScene")]
@@ -340,12 +355,18 @@ public class ChatRendererController : Behaviour
         var filming = camera.Node.Attach(new DialogueCamera { myCamera = camera });
         camera.Node.SetActive(false);
         // A group, so that the mask frames the figures and nothing that other cameras draw.
-        var figures = new Node("ChatModelRenderer", stage).With(new SortingGroup());
+        var figures = new Node("ChatModelRenderer", stage) { LocalScale = new(FiguresScale) }.With(new SortingGroup());
         var renderer = figures.Attach(new ChatModelRenderer { characterRoot = new Node("Characters", figures) });
-        // The frame stands still whatever the screen's shape, so its bottom edge does too.
+        // The frame's bottom edge follows the camera's size, which the screen's shape gives.
         var mask = new Node("CharactersMask", figures)
             .With(new SpriteMask { Area = CharactersMask.Window })
-            .With(new CharactersMask { yPosition_4_to_3 = FrameBottom, yPosition_93_to_18 = FrameBottom });
+            .With(
+                new CharactersMask
+                {
+                    yPosition_4_to_3 = FrameBottom(4f / 3f),
+                    yPosition_93_to_18 = FrameBottom(39f / 18f),
+                }
+            );
         return
         [
             stage

@@ -8,7 +8,7 @@ public sealed record PositionAndRotationData(Vector3 position, Vector3 rotaion);
 
 /// <summary>
 /// The camera that films the close-up figures: where it stands for a line and for a costume preview, and into which
-/// picture it draws. Its view is two units high, which the figures' places are laid out for.
+/// picture it draws.
 /// </summary>
 public sealed class DialogueCamera : Behaviour
 {

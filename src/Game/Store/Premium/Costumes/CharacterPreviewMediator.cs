@@ -13,8 +13,6 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
     /// <summary>Degrees about the upright at which the figure faces the player.</summary>
     public const float FacingThePlayer = 180f;
 
-    static readonly Color Back = Color.Hex("B9A7A0");
-
     /// <summary>The figure that the store has the dialogue camera film in the costume tried on; none before the first.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DialogCharacter? previewCharacter;
@@ -66,6 +64,6 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
         if (Figure is not { } figure)
             return;
         figure.Node.LocalRotation = Rotations.AngleAxis(Rotation - FacingThePlayer, Vector3.UnitY);
-        figure.SetRenderedShader(MathF.Cos(float.DegreesToRadians(Rotation)) > 0f ? Back : null);
+        figure.SetRenderedShader(MathF.Cos(float.DegreesToRadians(Rotation)) > 0f ? FigureShaders.Back : null);
     }
 }

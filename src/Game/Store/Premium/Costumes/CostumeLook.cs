@@ -50,8 +50,8 @@ public static class CostumeLook
             stage.TransformPoint(new Vector3(ground.Center.X, ground.Y + floor, 0f))
         );
         var frame = filmNode.Rect;
-        // The camera's view is two units high, and the film shows all of it.
-        var unitsPerPoint = 2f / frame.Height;
+        // The film shows all of the camera's view.
+        var unitsPerPoint = 2f * ChatRendererController.Instance.ViewHalfHeight / frame.Height;
         var onFilm = (new Vector2(feet.X, feet.Y) - frame.Center) * unitsPerPoint;
         var drawn = figure.Rect;
         var tallest = Figure("Protagonist")?.Size.Y ?? figure.Size.Y;
