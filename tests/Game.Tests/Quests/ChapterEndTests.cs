@@ -83,17 +83,30 @@ public class ChapterEndTests
             Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
         });
 
+    public enum PaidAndLeft
+    {
+        // The chapter's points reach a level, whose chest stands when the map goes.
+        AtTheLevelUp,
+
+        // They reach none: the prestige bar fills as the map goes.
+        AsTheBarFills,
+
+        // The level-up is through, and the chapter's decoration is offered.
+        AtTheDecoration,
+    }
+
     /// <summary>
-    /// The chapter's dialog has paid and its map is thrown away, as a save from another computer does: while the
-    /// level-up that its prestige brings is shown, or once the decoration it gives is offered. On the next map the
-    /// level-up plays again, the decoration is offered once and given, and the next chapter begins, rather than the
-    /// chapter waiting for good on what went with its map.
+    /// The chapter's dialog has paid and its map is thrown away, as a sign-in that brings a save does, while its
+    /// prestige or its decoration is still to follow. On the next map the level-up plays again, the decoration is
+    /// offered once and given, and the next chapter begins, rather than the chapter waiting for good on what went
+    /// with its map.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
+    [InlineData(PaidAndLeft.AtTheLevelUp)]
+    [InlineData(PaidAndLeft.AsTheBarFills)]
+    [InlineData(PaidAndLeft.AtTheDecoration)]
     public void A_paid_chapter_whose_map_goes_offers_its_decoration_again_on_the_next_map_and_the_next_chapter_begins(
-        bool decorationShown
+        PaidAndLeft moment
     ) =>
         TestGame.OnFreshMap(game =>
         {
@@ -102,7 +115,10 @@ public class ChapterEndTests
             ServiceLocator.Config.Get<MapSceneTutorialConfig>().enableNewUserRadialTutorial = false;
             var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
             var step = chapter.episodeRewards[^1];
-            step.rewards = [.. step.rewards, new(RewardType.MapObject, 1, Decoration)];
+            var decorated = moment != PaidAndLeft.AsTheBarFills;
+            step.rewards = decorated
+                ? [.. step.rewards, new(RewardType.MapObject, 1, Decoration)]
+                : [new(RewardType.Coins, 500), new(RewardType.PrestigePoints, 10)];
             var offers = 0;
             UIManager.OnDialogOpen += dialog => offers += dialog is DecoRewardPopup ? 1 : 0;
             foreach (var quest in chapter.questIds)
@@ -111,7 +127,7 @@ public class ChapterEndTests
             game.RunFor(3);
             UIManager.Instance.GetDialog<ChapterCompleteDialog>(Dialog)!.OnBackKeyPressed();
             game.RunUntil(() => !TestGame.User.ChapterRewardsPending, 10, "the dialog pays");
-            if (decorationShown)
+            if (moment == PaidAndLeft.AtTheDecoration)
             {
                 game.ClickOnUntil(
                     () => !TestGame.User.PrestigeRewardsPending && TestGame.IsOpen(DecoRewardPopup.DialogId),
@@ -119,7 +135,11 @@ public class ChapterEndTests
                 );
                 game.RunFor(1);
             }
-            Assert.True(TestGame.User.PrestigeRewardsPending || TestGame.IsOpen(DecoRewardPopup.DialogId));
+            Assert.True(ChapterCompleteDialog.RewardFlowInProgress, "the flow goes on after the payment");
+            Assert.Equal(
+                moment == PaidAndLeft.AtTheLevelUp,
+                TestGame.User.PrestigeRewardsPending && !TestGame.IsOpen(DecoRewardPopup.DialogId)
+            );
             offers = 0;
 
             ServiceRegistry.Get<SceneChanges>().LoadEmptyScene(SRScenes.MapScene.Name, null, false);
@@ -136,8 +156,8 @@ public class ChapterEndTests
                 (1, false, true),
                 (saved.CompletionCount("Chapter1"), saved.IsActive("Chapter1"), saved.IsActive("Chapter2"))
             );
-            Assert.True(TestGame.User.MapObjects[Decoration].Purchased);
-            Assert.Equal(1, offers);
+            Assert.Equal(decorated, TestGame.User.MapObjects[Decoration].Purchased);
+            Assert.Equal(decorated ? 1 : 0, offers);
             Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
         });
 }
