@@ -23,6 +23,9 @@ public interface IQuestsTool
     void PauseSubsequence(string id);
     void ResumeSubsequence(string id);
     void ForceFinishCurrentSequence();
+
+    /// <summary>Drops the playing scene with the map it plays on, untold, as if it had failed.</summary>
+    void EndWithItsMap();
     ActionSlotResolver ActionSlotResolver { get; }
 
     /// <summary>The action slots, or none before <see cref="Init"/>.</summary>

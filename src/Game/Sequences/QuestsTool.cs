@@ -149,6 +149,34 @@ public sealed partial class QuestsTool : IQuestsTool
         });
     }
 
+    /// <summary>
+    /// The map that the scene plays on is thrown away. The scene goes with it: its characters, dialogs and waits belong
+    /// to that map, and on the next one it would wait for what never comes. It tells no finish, so its quest stays to be
+    /// played again. It is reported as failed once the next map stands, so that what it had taken over is given back
+    /// there, and what leads on from it opens on a map that stays.
+    /// </summary>
+    public void EndWithItsMap()
+    {
+        if (ActiveSequence is null && !isLoadingSequence)
+            return;
+        Drop();
+        if (ActiveSequence is not null)
+            Events.Dispatch<SequenceTimingStopEvent>();
+        var failed = onSequenceFailed;
+        (ActiveSequence, SequenceFinishCallback, onSequenceFailed, isLoadingSequence) = (null, null, null, false);
+        playRequests++;
+        if (failed is null)
+            return;
+
+        var scenes = ServiceRegistry.Get<SceneChanges>();
+        scenes.OnMapSceneLoaded += OnNextMap;
+        void OnNextMap()
+        {
+            scenes.OnMapSceneLoaded -= OnNextMap;
+            failed();
+        }
+    }
+
     public void PauseSubsequence(string id) => ActiveSequence?.PauseSubsequence(id);
 
     public void ResumeSubsequence(string id) => ActiveSequence?.ResumeSubsequence(id);

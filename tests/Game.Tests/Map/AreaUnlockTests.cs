@@ -4,6 +4,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -68,6 +69,40 @@ public class AreaUnlockTests
 
             game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the scene's end");
             Assert.False(TestGame.IsOpen(AreaUnlockDialog._name));
+        });
+
+    /// <summary>
+    /// The map is thrown away and loaded again, as a save from another computer does, while the kitchen's celebration
+    /// is on its way. The task's scene goes with its map rather than wait for good over a map that takes no taps: the
+    /// task stays ready to finish and unpaid, and played again from the next map it ends and is done.
+    /// </summary>
+    [Fact]
+    public void A_task_s_scene_goes_with_its_map_and_the_task_plays_again_from_the_next_map() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Quest = "ch_02_q_00";
+            var episodes = EpisodeManager.Instance;
+            ServiceLocator.Config.Get<MapSceneTutorialConfig>().enableNewUserRadialTutorial = false;
+            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
+                episodes.FinishQuest(quest);
+            game.ClickOnUntil(() => episodes.CurrentQuestId == Quest, "the kitchen's task", "btnClaim");
+            game.ClickOnUntil(
+                () => UIManager.Instance.IsDialogInQueueOrStack(AreaUnlockDialog._name),
+                "the kitchen's celebration is asked for"
+            );
+            var stars = GameData.Stars;
+
+            ServiceRegistry.Get<SceneChanges>().LoadEmptyScene(SRScenes.MapScene.Name, null, false);
+            game.RunUntil(() => !TestGame.IsOnMap, 60, "the map is left");
+            game.RunUntil(() => TestGame.IsOnMap && !QuestsTool.IsPlaying, 60, "the map, with no scene");
+            Assert.Null(episodes.CurrentQuestId);
+            Assert.Equal(QuestStatusId.ReadyToFinish, EpisodeManager.GetQuestState("Chapter2", Quest).Status);
+            Assert.Equal(stars, GameData.Stars);
+
+            game.ReachMap();
+            episodes.StartQuest(Quest);
+            game.ClickOnUntil(() => episodes.IsQuestFinished(Quest), "the task played again to its end");
+            Assert.Null(episodes.CurrentQuestId);
         });
 
     [Fact]

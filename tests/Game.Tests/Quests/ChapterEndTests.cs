@@ -2,7 +2,9 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -78,6 +80,84 @@ public class ChapterEndTests
                 (1, false, true),
                 (saved.CompletionCount("Chapter1"), saved.IsActive("Chapter1"), saved.IsActive("Chapter2"))
             );
+            Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
+        });
+
+    public enum PaidAndLeft
+    {
+        // The chapter's points reach a level, whose chest stands when the map goes.
+        AtTheLevelUp,
+
+        // They reach none: the prestige bar fills as the map goes.
+        AsTheBarFills,
+
+        // The level-up is through, and the chapter's decoration is offered.
+        AtTheDecoration,
+    }
+
+    /// <summary>
+    /// The chapter's dialog has paid and its map is thrown away, as a sign-in that brings a save does, while its
+    /// prestige or its decoration is still to follow. On the next map the level-up plays again, the decoration is
+    /// offered once and given, and the next chapter begins, rather than the chapter waiting for good on what went
+    /// with its map.
+    /// </summary>
+    [Theory]
+    [InlineData(PaidAndLeft.AtTheLevelUp)]
+    [InlineData(PaidAndLeft.AsTheBarFills)]
+    [InlineData(PaidAndLeft.AtTheDecoration)]
+    public void A_paid_chapter_whose_map_goes_offers_its_decoration_again_on_the_next_map_and_the_next_chapter_begins(
+        PaidAndLeft moment
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Dialog = EpisodeManager.ChapterCompleteDialogId;
+            const string Decoration = "CounterCoral";
+            ServiceLocator.Config.Get<MapSceneTutorialConfig>().enableNewUserRadialTutorial = false;
+            var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
+            var step = chapter.episodeRewards[^1];
+            var decorated = moment != PaidAndLeft.AsTheBarFills;
+            step.rewards = decorated
+                ? [.. step.rewards, new(RewardType.MapObject, 1, Decoration)]
+                : [new(RewardType.Coins, 500), new(RewardType.PrestigePoints, 10)];
+            var offers = 0;
+            UIManager.OnDialogOpen += dialog => offers += dialog is DecoRewardPopup ? 1 : 0;
+            foreach (var quest in chapter.questIds)
+                EpisodeManager.Instance.FinishQuest(quest);
+            game.ClickOnUntil(() => TestGame.IsOpen(Dialog), "the chapter's dialog");
+            game.RunFor(3);
+            UIManager.Instance.GetDialog<ChapterCompleteDialog>(Dialog)!.OnBackKeyPressed();
+            game.RunUntil(() => !TestGame.User.ChapterRewardsPending, 10, "the dialog pays");
+            if (moment == PaidAndLeft.AtTheDecoration)
+            {
+                game.ClickOnUntil(
+                    () => !TestGame.User.PrestigeRewardsPending && TestGame.IsOpen(DecoRewardPopup.DialogId),
+                    "the decoration is offered"
+                );
+                game.RunFor(1);
+            }
+            Assert.True(ChapterCompleteDialog.RewardFlowInProgress, "the flow goes on after the payment");
+            Assert.Equal(
+                moment == PaidAndLeft.AtTheLevelUp,
+                TestGame.User.PrestigeRewardsPending && !TestGame.IsOpen(DecoRewardPopup.DialogId)
+            );
+            offers = 0;
+
+            ServiceRegistry.Get<SceneChanges>().LoadEmptyScene(SRScenes.MapScene.Name, null, false);
+            game.RunUntil(() => !TestGame.IsOnMap, 60, "the map is left");
+            game.RunUntil(() => TestGame.IsOnMap, 60, "the map");
+            var next = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter2"].introQuestId;
+            game.ClickOnUntil(
+                () => EpisodeManager.Instance.CurrentQuestId == next || EpisodeManager.Instance.IsQuestFinished(next),
+                "the next chapter's first quest"
+            );
+
+            var saved = TestGame.User.EpisodeManagerState;
+            Assert.Equal(
+                (1, false, true),
+                (saved.CompletionCount("Chapter1"), saved.IsActive("Chapter1"), saved.IsActive("Chapter2"))
+            );
+            Assert.Equal(decorated, TestGame.User.MapObjects[Decoration].Purchased);
+            Assert.Equal(decorated ? 1 : 0, offers);
             Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
         });
 }

@@ -6,6 +6,7 @@ namespace Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -129,6 +130,7 @@ public partial class SceneTransitionService : SceneChanges
         firstLoad = true;
         sceneRoots.Clear();
 
+        QuestsTool.Instance.EndWithItsMap();
         MapLocationManager.Cleanup();
         Characters.Cleanup();
         MapLocationManager = new();

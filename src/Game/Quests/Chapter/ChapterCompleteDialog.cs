@@ -212,6 +212,18 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         CloseChapterCompleteDialog();
     }
 
+    /// <summary>
+    /// The map went with the flow under way: the prestige service no longer carries this dialog on, and the episode's
+    /// flow takes up what it owes on the next map.
+    /// </summary>
+    public void LetGoOfRewardFlow()
+    {
+        Prestige.OnPrestigeFlowEnd -= OnPrestigeFlowEnd;
+        Prestige.OnPrestigeAnimationsEnd -= CloseChapterCompleteDialog;
+        if (isPrestigeRewardAvailable)
+            Prestige.FlyBadgesMode = false;
+    }
+
     void CloseChapterCompleteDialog()
     {
         Prestige.OnPrestigeAnimationsEnd -= CloseChapterCompleteDialog;

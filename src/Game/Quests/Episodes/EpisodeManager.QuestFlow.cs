@@ -36,7 +36,11 @@ partial class EpisodeManager
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);
         onQuestFinished = onFinish;
         (state.Status, CurrentQuestId) = (QuestStatusId.ReadyToFinish, questId);
-        QuestPlayer.Instance.OnQuestStarted(questId, () => FinishQuestOnSequenceFinished(questId));
+        QuestPlayer.Instance.OnQuestStarted(
+            questId,
+            () => FinishQuestOnSequenceFinished(questId),
+            () => LetGoOfUnfinishedQuest(questId)
+        );
         AudioController.STAR_SPEND.Play();
         Events.Dispatch<GameStartQuestEvent>(start => (start.questID, start.episodeID) = (questId, episodeId));
     }
@@ -104,6 +108,16 @@ partial class EpisodeManager
                     typeCD = "quest",
                 }
             );
+    }
+
+    // A quest whose scene did not play to its end stays ready to finish, unpaid, to be started again; the map is given
+    // back as the quest took it.
+    void LetGoOfUnfinishedQuest(string questId)
+    {
+        if (CurrentQuestId != questId)
+            return;
+        CurrentQuestId = null;
+        ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
     }
 
     void FinishQuestOnSequenceFinished(string questId)

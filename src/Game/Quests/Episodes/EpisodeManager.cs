@@ -6,6 +6,7 @@ namespace Copperpot.Game.Quests;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -40,6 +41,9 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     IEnumerator? ensureCoroutine;
     bool waitingToCollectChapterRewards;
     bool chapterLeftToNextMap;
+
+    // A chapter whose dialog had paid when its map went, with the prestige or the decorations still to follow.
+    string? paidChapterLeftToNextMap;
     bool readyToShowVisuals;
 
     public EpisodeManager(IAsyncService asyncService, IBlockadeService blockadeService) =>
@@ -124,11 +128,17 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         else if (state.RewardsCollected >= episode.RewardSteps.Length)
         {
             // The chapter's own flow finishes it once its dialog is through; a game stopped before then finishes it here.
-            if (!waitingToCollectChapterRewards)
+            // One whose map went after its dialog had paid takes up the rest of its flow on the next map.
+            if (waitingToCollectChapterRewards)
+                return;
+            if (paidChapterLeftToNextMap == episodeId && readyToShowVisuals)
             {
-                KeepLastStepDecorations(episode);
-                FinishEpisode(episodeId, completed: true);
+                (paidChapterLeftToNextMap, waitingToCollectChapterRewards) = (null, true);
+                ServiceLocator.Async.Run(OfferOwedDecorationsAndStartNextChapter(episodeId));
+                return;
             }
+            KeepLastStepDecorations(episode);
+            FinishEpisode(episodeId, completed: true);
         }
         else if (!waitingToCollectChapterRewards && readyToShowVisuals)
         {
@@ -328,21 +338,26 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     static void KeepLastStepDecorations(EpisodeData episode)
     {
         var state = Saved.GetEpisodeState(episode.id);
-        var decorations = episode.RewardSteps.LastOrDefault()?.Rewards.Decorations() ?? [];
+        var decorations = LastStepDecorations(episode);
         if (state.DecorationsCollected || decorations.Count == 0)
             return;
-        List<RewardData> owed =
-        [
-            .. decorations.Where(reward =>
-                DecorationLookup.Find(reward.OptionalRewardId) is { id: var id } && !User.MapObjects[id].Purchased
-            ),
-        ];
+        var owed = NotGivenYet(decorations);
         if (decorations.GetDecorationPrestige() is > 0 and var points)
             owed.Add(new(RewardType.PrestigePoints, points, ""));
         RewardProvider.ApplyRewardToUser(owed, "", "chapter_");
         GameData.LockInPrestigeLevel();
         state.DecorationsCollected = true;
     }
+
+    static List<RewardData> LastStepDecorations(EpisodeData episode) =>
+        episode.RewardSteps.LastOrDefault()?.Rewards.Decorations() ?? [];
+
+    static List<RewardData> NotGivenYet(IEnumerable<RewardData> decorations) =>
+        [
+            .. decorations.Where(reward =>
+                DecorationLookup.Find(reward.OptionalRewardId) is { id: var id } && !User.MapObjects[id].Purchased
+            ),
+        ];
 
     IEnumerator CollectRewardsAndStartNextChapter(string finishedEpisodeId)
     {
@@ -373,22 +388,78 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
             LeaveChapterToNextMap();
             yield break;
         }
-        yield return Wait.While(() => ChapterCompleteDialog.RewardFlowInProgress || User.PrestigeRewardsPending);
+        yield return Wait.While(() =>
+            map.Exists() && (ChapterCompleteDialog.RewardFlowInProgress || User.PrestigeRewardsPending)
+        );
+        if (ChapterCompleteDialog.RewardFlowInProgress || User.PrestigeRewardsPending)
+        {
+            dialog?.LetGoOfRewardFlow();
+            LeaveChapterToNextMap(paid: finishedEpisodeId);
+            yield break;
+        }
         yield return Wait.While(() => map.Exists() && map.OpenedDialog is ChapterCompleteDialog);
+        FinishChapterAndStartNext(finishedEpisodeId);
+    }
 
+    // The level-up that the map took with it plays again as the next map arrives; the decorations that were not given
+    // yet are offered again after it, and those given already bring the prestige that the set pays at its end.
+    IEnumerator OfferOwedDecorationsAndStartNextChapter(string episodeId)
+    {
+        var map = UIManager.Instance;
+        OutgameHudStateManager.Request(ChapterCompleteDialogId, OutgameHudState.Hidden, instant: true);
+        yield return Wait.Seconds(SHOW_DIALOG_DELAY);
+        yield return Wait.While(() => map.Exists() && (User.PrestigeRewardsPending || map.IsAnyDialogOpen));
+
+        var state = Saved.GetEpisodeState(episodeId);
+        var decorations = LastStepDecorations(Episodes[episodeId]);
+        var owed = NotGivenYet(decorations);
+        if (!state.DecorationsCollected && owed.Count > 0)
+        {
+            if (decorations.Except(owed).GetDecorationPrestige() is > 0 and var given)
+                owed.Add(new(RewardType.PrestigePoints, given, ""));
+            var collected = false;
+            if (!map.Exists())
+            {
+                LeaveChapterToNextMap(paid: episodeId);
+                yield break;
+            }
+            ItemRewardsDialog.Show(
+                new()
+                {
+                    RewardData = owed,
+                    AnalyticsPrefix = "chapter_",
+                    Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                    OnRewardsApplied = () => state.DecorationsCollected = true,
+                    OnRewardCollected = () => collected = true,
+                }
+            );
+            yield return Wait.While(() => map.Exists() && !collected);
+            if (!collected)
+            {
+                LeaveChapterToNextMap(paid: episodeId);
+                yield break;
+            }
+        }
+        yield return Wait.While(() => map.Exists() && User.PrestigeRewardsPending);
+        KeepLastStepDecorations(Episodes[episodeId]);
+        FinishChapterAndStartNext(episodeId);
+    }
+
+    void FinishChapterAndStartNext(string episodeId)
+    {
         waitingToCollectChapterRewards = false;
-        FinishEpisode(finishedEpisodeId, completed: true);
-        if (Episodes[finishedEpisodeId].HasTag(EpisodeData.ChapterTag))
+        FinishEpisode(episodeId, completed: true);
+        if (Episodes[episodeId].HasTag(EpisodeData.ChapterTag))
             StartNextEpisode();
         OutgameHudStateManager.Release(ChapterCompleteDialogId);
     }
 
-    // Nothing was paid, and the dialog's own flow went with it. The chapter stays waiting, so that no refresh elsewhere
-    // opens its dialog over a level, until the next map asks again from what is stored.
-    void LeaveChapterToNextMap()
+    // The dialog's own flow went with its map, before it paid or after. The chapter stays waiting, so that no refresh
+    // elsewhere opens its dialog over a level, until the next map asks again from what is stored.
+    void LeaveChapterToNextMap(string? paid = null)
     {
         ChapterCompleteDialog.RewardFlowInProgress = false;
         OutgameHudStateManager.Release(ChapterCompleteDialogId);
-        chapterLeftToNextMap = true;
+        (chapterLeftToNextMap, paidChapterLeftToNextMap) = (true, paid);
     }
 }

@@ -16,7 +16,8 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
 
     public void OnUpdate() => QuestsTool.Instance.Update();
 
-    public void OnQuestStarted(string questId, Action onSequenceFinished)
+    /// <param name="onSequenceFailed">The sequence did not play to its end: it failed to load, or went with its map.</param>
+    public void OnQuestStarted(string questId, Action onSequenceFinished, Action? onSequenceFailed = null)
     {
         var config = ServiceLocator.Config;
         if (
@@ -44,7 +45,11 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
                 MapManager.Instance.SetCameraCinematic(false);
                 onSequenceFinished();
             },
-            onFailed: () => MapManager.Instance.SetCameraCinematic(false)
+            onFailed: () =>
+            {
+                MapManager.Instance.SetCameraCinematic(false);
+                onSequenceFailed?.Invoke();
+            }
         );
     }
 
