@@ -1,6 +1,9 @@
 namespace Copperpot.Host;
 
-/// <summary>How much of the machine the work behind a loading screen may take from the frames; see <see cref="Stage.BackgroundLoadingPriority"/>.</summary>
+/// <summary>
+/// How much of the machine the work behind a loading screen may take from the frames; see
+/// <see cref="Stage.BackgroundLoadingPriority"/>.
+/// </summary>
 public enum LoadingPriority
 {
     Low,
