@@ -16,6 +16,8 @@ sealed class SceneManager : EngineService
 
     public Scene Active { get; private set; }
 
+    public LoadingPriority BackgroundLoadingPriority { get; set; } = LoadingPriority.Normal;
+
     public Dictionary<string, Func<IEnumerable<Node>>> Recipes { get; } =
         Declarations
             .Marked<SceneNamedAttribute>()

@@ -32,6 +32,22 @@ public static class Stage
 
     public static IReadOnlyList<Scene> Scenes => Manager.Loaded;
 
+    /// <summary>
+    /// At <see cref="LoadingPriority.High"/>, the art that is made ahead of use, such as a scene's behind its loading
+    /// screen, may take every core but the drawing thread's; below it, half of them, so that the frames of play keep
+    /// theirs. What is drawn is the same either way, only sooner or later ready.
+    /// </summary>
+    public static LoadingPriority BackgroundLoadingPriority
+    {
+        get => Manager.BackgroundLoadingPriority;
+        set
+        {
+            Manager.BackgroundLoadingPriority = value;
+            if (Engine.Current.HasService<Compositor>())
+                Engine.Current.Service<Compositor>().Rasters.Priority = value;
+        }
+    }
+
     /// <summary>Holds the nodes that outlive scene loads; it is not among <see cref="Scenes"/>.</summary>
     public static Scene PersistentScene => Manager.Persistent;
 

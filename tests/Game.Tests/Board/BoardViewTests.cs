@@ -1107,13 +1107,51 @@ public class RestingBoardTests
                 10,
                 "a piece comes in above the board"
             );
-            // Its view goes to a piece that is not coming in, as a pooled view does.
-            (entering!.isFadeOnSpawn, entering.isResetPoolable) = (false, true);
-            game.RunFor(0.1);
+            var (view, colour) = (entering!.ViewNode, entering.tokenColor.Value);
+            entering.isDestroyed = true;
+            game.Step();
 
-            Assert.Empty(entering.ViewNode.GetAllInChildren<SpriteMask>());
-            Assert.All(entering.spriteRenderersArray.Component.SpriteRenderers, picture =>
-                Assert.Equal(Masking.None, picture.Masking)
+            // The view went back to its stack last, so the next piece of its colour takes it.
+            var next = TestGame.Board.CreateToken(0, 0, colour);
+            game.Step();
+            game.Step();
+
+            Assert.Same(view, next.ViewNode);
+            Assert.Empty(view.GetAllInChildren<SpriteMask>());
+            Assert.All(next.Pictures, picture => Assert.Equal(Masking.None, picture.Masking));
+            Assert.Equal(1, next.Pictures[0].Alpha);
+        });
+
+    [Fact]
+    public void A_flight_that_faded_out_lends_its_view_to_the_next_flight_drawn_whole() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals pinata 5\ncolours red blue\nboard\nP b\nb r");
+            game.RunFor(1);
+
+            GameEntity Fly() =>
+                TestGame.Board.CreateFlyingTarget(Target.STONE, TokenColorId.Yellow, Vector3.One, new(0, 0), true);
+
+            var first = Fly();
+            game.Step();
+            var (view, face) = (first.ViewNode, first.Pictures[0]);
+            var faded = 1f;
+            game.RunUntil(
+                () =>
+                {
+                    if (view.ActiveSelf)
+                        faded = face.Alpha;
+                    return !view.ActiveSelf;
+                },
+                10,
+                "the first flight lands and its view goes back to its pool"
             );
+
+            var second = Fly();
+            game.Step();
+
+            Assert.True(faded < 0.01f, $"the first flight ends faded out ({faded})");
+            Assert.Same(view, second.ViewNode);
+            Assert.Equal(1, second.Pictures[0].Alpha);
         });
 }

@@ -572,6 +572,29 @@ public class ObstacleTests
         Assert.Contains(board.Host.Log.Skip(logged), entry => entry.Message == "Animation Trigger " + stage);
     }
 
+    // A generator's bubble settles on a plain piece, never on a covered one (ice is a cover too), a piece that a bubble may
+    // not sit on, or a piece that already has or awaits a bubble.
+    [Theory]
+    [InlineData("r", true)]
+    [InlineData("r+ICE1", false)]
+    [InlineData("HONEY+ICE1", false)]
+    [InlineData("r+FENCE", false)]
+    [InlineData("r+LOCK1", false)]
+    [InlineData("HONEY", false)]
+    [InlineData("r+BUBBLE", false)]
+    public void A_generators_bubble_takes_a_plain_uncovered_piece_and_reserves_its_cell(string cell, bool taken)
+    {
+        using var board = new BareBoard($"BUBBLES {cell} / r b");
+        foreach (var x in new[] { 0, 1 })
+            board.Game.GetGridAt(new(x, 0))!.isTargetForTokenFromGenerator = true;
+        var bubbles = new AnimateBubbleFlyFromGeneratorSystem(board.Contexts);
+
+        var target = bubbles.GetRandomBubbleTarget();
+        Assert.Equal(taken ? "1,1" : "", target is null ? "" : $"{target.position.Pos.x},{target.position.Pos.y}");
+        // The cell stays reserved until the bubble lands, so a second flight finds nothing.
+        Assert.Null(bubbles.GetRandomBubbleTarget());
+    }
+
     [Theory]
     [InlineData(-1, "")]
     [InlineData(0, "Stage3")]

@@ -89,6 +89,28 @@ public class SceneTransitionTests
         });
 
     [Fact]
+    public void The_work_behind_a_loading_screen_goes_first_from_the_request_until_the_target_is_the_active_scene() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var seen = new HashSet<(string Scene, LoadingPriority)>();
+            Transitions.StartLoading(SRScenes.MapScene.Name, false);
+            Assert.Equal(LoadingPriority.High, Stage.BackgroundLoadingPriority);
+            game.RunUntil(() => Transitions.IsTransitioning, 10);
+            game.RunUntil(
+                () =>
+                {
+                    seen.Add((Stage.ActiveScene.Name, Stage.BackgroundLoadingPriority));
+                    return TestGame.IsOnMap && !Transitions.IsTransitioning;
+                },
+                60
+            );
+
+            Assert.Contains((SRScenes.Loading.Name, LoadingPriority.High), seen);
+            Assert.DoesNotContain((SRScenes.Loading.Name, LoadingPriority.Low), seen);
+            Assert.Equal(LoadingPriority.Low, Stage.BackgroundLoadingPriority);
+        });
+
+    [Fact]
     public void A_level_and_the_way_back_to_the_map_are_each_timed_from_the_request_to_the_arrival() =>
         TestGame.OnFreshMap(game =>
         {

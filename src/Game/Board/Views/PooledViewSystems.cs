@@ -128,12 +128,27 @@ public sealed class RemovePooledViewSystem(Contexts contexts)
             return;
         }
 
+        // What the last life left running or drawn goes with it: its wobble, its moves, and the window, fade or hiding
+        // that its pictures were given. The reuse reset only sets what every token starts from, and the spares that a
+        // view copies when it empties its stack start whole.
         if (e.hasTokenShakingVcViewLink)
             e.tokenShakingVcViewLink.Component.StopShaking();
         view.Node.KillTweens();
+        if (e.hasSpriteRenderersArray)
+            PutAway(view.Node, e.spriteRenderersArray.Component);
         view.Node.SetActive(false);
         view.Unbind();
         game.poolContainer.Pools[e.asset.name].Push(view);
+    }
+
+    static void PutAway(Node view, SpriteRenderersArray pictures)
+    {
+        TokenAppearFadeSystem.Enter(view, pictures);
+        foreach (var picture in pictures.SpriteRenderers)
+        {
+            picture.KillTweens();
+            (picture.Enabled, picture.Alpha) = (true, 1);
+        }
     }
 
     protected override bool Filter(GameEntity e) => e is { hasViewLink: true, isPoolable: true };
@@ -148,22 +163,13 @@ public sealed class ResetPoolableViewSystem(Contexts contexts)
 
     protected override void Execute(GameEntity e)
     {
-        e.ViewNode.KillTweens();
-        Straighten(e.ViewNode);
+        if (e.hasTokenColor)
+            e.isResetNormalToken = true;
         if (e.hasTokenExplosionShakeView)
-            Straighten(e.tokenExplosionShakeView.Component.Node);
-        if (e.hasSpriteRenderersArray)
         {
-            // A view pooled while it still came in above the board keeps no window that would clip its next token.
-            TokenAppearFadeSystem.Enter(e.ViewNode, e.spriteRenderersArray.Component);
-            foreach (var picture in e.Pictures)
-            {
-                picture.KillTweens();
-                (picture.Enabled, picture.Alpha) = (true, 1);
-            }
+            Straighten(e.ViewNode);
+            Straighten(e.tokenExplosionShakeView.Component.Node);
         }
-
-        e.isResetNormalToken = e.hasTokenColor;
         e.isResetPoolable = false;
     }
 
@@ -176,27 +182,28 @@ public sealed class ResetNormalTokenViewSystem(Contexts contexts)
 {
     readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
-    protected override bool Filter(GameEntity e) => e is { isResetNormalToken: true, hasSpriteRenderersArray: true };
+    protected override bool Filter(GameEntity e) => e is { isResetNormalToken: true, hasViewLink: true };
 
     const int FaceOrder = 10;
 
     protected override void Execute(GameEntity token)
     {
-        token.spriteRenderersArray.Component.SetAlpha(token.isGenerated ? 0 : 1);
+        // A generated token comes in unseen, and its entrance fades it in.
+        var face = token.hasSpriteRenderersArray && token.Pictures is [var first, ..] ? first : null;
+        face?.Alpha = token.isGenerated ? 0 : 1;
         token.isToSwitchWithOtherToken = false;
 
         var view = token.ViewNode;
         view.KillTweens();
         (view.LocalScale, view.Rotation) = (Vector3.One, Quaternion.Identity);
-        if (view.Children is [var first, ..])
-            first.LocalPosition = Vector3.Zero;
+        if (view.Children is [var child, ..])
+            child.LocalPosition = Vector3.Zero;
 
-        if (token.Pictures is [var face, ..])
-            face.SortingOrder = FaceOrder;
-        if (token.Pictures is [var plain, var stamp, ..])
+        face?.SortingOrder = FaceOrder;
+        if (face is not null && token.Pictures is [_, var stamp, ..])
         {
             // The stamp is drawn just over the face and in its tint, so the two read as one piece.
-            (stamp.Color, stamp.SortingOrder) = (plain.Color, FaceOrder + 1);
+            (stamp.Color, stamp.SortingOrder) = (face.Color, FaceOrder + 1);
             stamp.Sprite = sprites.GetCollectablesTokenStamp(token.tokenColor.Value);
         }
         token.isResetNormalToken = false;

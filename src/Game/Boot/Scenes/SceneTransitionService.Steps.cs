@@ -290,6 +290,7 @@ partial class SceneTransitionService
         ServiceLocator.Async.Run(RetakeBackdropOnceGone(leavingLoadingScene));
         ServiceLocator.EventDispatcher.Dispatch<UnloadingLoadingScene>();
         Stage.ActiveScene = Stage.GetScene(target)!;
+        Stage.BackgroundLoadingPriority = LoadingPriority.Low;
         HostLog.Info($"Entered {target}.");
         (target == Map ? OnMapSceneLoaded : OnInGameSceneLoaded)?.Invoke();
     }

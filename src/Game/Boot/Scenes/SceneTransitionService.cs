@@ -101,6 +101,7 @@ public partial class SceneTransitionService : SceneChanges
             return;
         }
 
+        Stage.BackgroundLoadingPriority = LoadingPriority.High;
         locationLoadingIsDone = false;
         var dialogs = UIManager.Instance;
         dialogs?.CloseAllDialogs();

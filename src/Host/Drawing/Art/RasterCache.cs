@@ -47,12 +47,10 @@ sealed class RasterCache
 
     readonly RasterStore store;
     readonly Dictionary<Artwork, Raster?[]> rasters = [];
-    readonly TaskFactory workers = new(
-        new ConcurrentExclusiveSchedulerPair(
-            TaskScheduler.Default,
-            Math.Max(1, Environment.ProcessorCount / 2)
-        ).ConcurrentScheduler
-    );
+    readonly TaskFactory steadyWorkers = WorkersOf(Math.Max(1, Environment.ProcessorCount / 2));
+
+    // While a loading screen stands, its frames draw little, and the art of the scene behind it is what holds it up.
+    readonly TaskFactory eagerWorkers = WorkersOf(Math.Max(1, Environment.ProcessorCount - 1));
 
     // The parts of the jobs split among threads, such as a backdrop's shrink and blur, run apart from the rasters,
     // which a dialog about to appear asks for by the dozen in the same frame: they never wait behind them.
@@ -86,8 +84,13 @@ sealed class RasterCache
     public RasterCache(RasterStore store)
     {
         this.store = store;
-        Backlog = new Backlog(workers, helpers);
+        Backlog = new Backlog(steadyWorkers, helpers);
     }
+
+    /// <summary>Settles how many workers make rasters; see <see cref="Stage.BackgroundLoadingPriority"/>.</summary>
+    public LoadingPriority Priority { get; set; } = LoadingPriority.Normal;
+
+    TaskFactory ActiveWorkers => Priority == LoadingPriority.High ? eagerWorkers : steadyWorkers;
 
     /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>
     public bool AllowsStandIns { get; set; }
@@ -472,7 +475,7 @@ sealed class RasterCache
         if (scheduler is not null && raster.Work is { Status: TaskStatus.WaitingToRun })
             raster.Work = null;
         return raster.Work ??= scheduler is null
-            ? workers.StartNew(static pixels => ((Lazy<Texture>)pixels!).Value, raster.Pixels)
+            ? ActiveWorkers.StartNew(static pixels => ((Lazy<Texture>)pixels!).Value, raster.Pixels)
             : Task.Factory.StartNew(
                 static pixels => ((Lazy<Texture>)pixels!).Value,
                 raster.Pixels,
@@ -521,6 +524,9 @@ sealed class RasterCache
         }
         return dropped;
     }
+
+    static TaskFactory WorkersOf(int threads) =>
+        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, threads).ConcurrentScheduler);
 
     sealed record Raster(Texture Texture, Lazy<Texture> Pixels)
     {

@@ -70,7 +70,7 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
     }
 
     /// <summary>A free cell, reserved for the bubble until it lands; none when no cell takes one.</summary>
-    GameEntity? GetRandomBubbleTarget()
+    public GameEntity? GetRandomBubbleTarget()
     {
         List<GameEntity> free = [.. game.GetGroup(GameMatcher.Grid).Where(TakesBubble)];
         if (free.Count == 0)

@@ -60,6 +60,9 @@ public sealed class TokenAppearFadeSystem(Contexts contexts) : IExecuteSystem
     {
         foreach (var token in entering)
         {
+            // A piece destroyed as it came in has given its view back to the pool in this frame, to be drawn whole.
+            if (token.viewLink.ViewLinkGameObject.Entity != token)
+                continue;
             var top = GameBoardLogic.GetTopPositionInColumn(contexts.game, token.position.Column).y;
             var above = token.ViewNode.Position.Y - top;
             var pictures = token.spriteRenderersArray.Component;
