@@ -3,7 +3,9 @@ using System.Collections;
 namespace zr.async;
 
 /// <summary>Drops calls that come too fast, and sums up each spell of dropping in one log line when it ends.</summary>
-public sealed class CallRateLimiter(SystemServices sys, Logger logger, string subject, string detailSeparator)
+/// <param name="restoredFormat">The line that ends a spell: {0} the calls dropped, {1} its length in milliseconds,
+/// {2} the filter's time since its start, {3} the detail.</param>
+public sealed class CallRateLimiter(SystemServices sys, Logger logger, string restoredFormat, string detailSeparator)
 {
     readonly OrderedDictionary<string, int> droppedByName = [];
     DynamicFilter? filter;
@@ -63,10 +65,7 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string su
     {
         var counts = droppedByName.Select(dropped => $"{detailSeparator}Name: {dropped.Key}. Times: {dropped.Value}.");
         logger.Error(
-            subject
-                + " filter restored. {0} "
-                + subject
-                + "s filtered over a period of {1} milliseconds. Delta: {2}. Detail: {3}",
+            restoredFormat,
             FilteredElementsCount,
             GetFilterPeriod(),
             filter?.timeFromStart(),
