@@ -67,11 +67,11 @@ partial class AbstractStateManager
         if (saved)
             DispatchSavedEvent(BaseState.State);
         if (changed)
-            DispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
+            dispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
         if (!scheduled)
-            DispatchStateChangeInternalEvent(new StateEventArgs { IsSocialConnected = ReportedSocialFlag });
+            dispatchStateChangeInternalEvent(new StateEventArgs { IsSocialConnected = ReportedSocialFlag });
         if (fullUpdateRequested)
-            DispatchFullUpdateRequestedEvent(BaseState.ServerIsSocialConnected);
+            dispatchFullUpdateRequestedEvent(BaseState.ServerIsSocialConnected);
     }
 
     /// <summary>What a reply's update is, for the log: short lists in full, larger ones by their length.</summary>
@@ -131,7 +131,7 @@ partial class AbstractStateManager
         if (reply?.ContainsKey("e") == true)
         {
             processing = false;
-            DispatchStateExceptionEvent(Data.Get<int>(reply, "e"), Data.Opt<string?>(reply, "m", null));
+            dispatchStateExceptionEvent(Data.Get<int>(reply, "e"), Data.Opt<string?>(reply, "m", null));
         }
         else if (Succeeded(envelope, reply))
         {
@@ -151,7 +151,7 @@ partial class AbstractStateManager
                 processing = false;
                 ScheduleRequest(updateDelay);
             });
-            DispatchStateUpdateFailureEvent(++consecutiveFailedCalls);
+            dispatchStateUpdateFailureEvent(++consecutiveFailedCalls);
         }
     }
 
@@ -250,9 +250,9 @@ partial class AbstractStateManager
 
         BaseState.ServerIsSocialConnected = connected;
         if (connected)
-            DispatchSocialConnectEvent();
+            dispatchSocialConnectEvent();
         else
-            DispatchSocialDisconnectEvent();
+            dispatchSocialDisconnectEvent();
         return true;
     }
 }

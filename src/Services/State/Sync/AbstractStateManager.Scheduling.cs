@@ -83,7 +83,7 @@ partial class AbstractStateManager
         {
             if (Data.Opt<DataMap?>(reply, "u", null) is { } recovered)
             {
-                DispatchStateRecoveredEvent(IsSocialConnected, recovered);
+                dispatchStateRecoveredEvent(IsSocialConnected, recovered);
 
                 // What the listeners copied must be saved before the check is saved as done.
                 LocalState.SetDirty();
@@ -100,11 +100,11 @@ partial class AbstractStateManager
         }
         else
         {
-            DispatchStateRecoverAttemptFailedEvent();
+            dispatchStateRecoverAttemptFailedEvent();
             RetryLater(envelope, ScheduleServerRequestIfNecessary);
         }
 
-        DispatchStateRecoveredInternalEvent(
+        dispatchStateRecoveredInternalEvent(
             new StateEventArgs { IsSocialConnected = BaseState.ServerIsSocialConnected }
         );
     }
@@ -129,7 +129,7 @@ partial class AbstractStateManager
         if (stateNotRecoveredCheckCompleted)
             return;
         stateNotRecoveredCheckCompleted = true;
-        DispatchStateNotRecoveredEvent();
+        dispatchStateNotRecoveredEvent();
     }
 
     void RetryLater(DataMap envelope, Action retry)

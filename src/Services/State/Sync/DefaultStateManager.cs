@@ -174,7 +174,7 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
         currentVersion = version;
         state = newState;
         TakeAsAcknowledged();
-        DispatchStateChangeEvent(IsSocialConnected, []);
+        dispatchStateChangeEvent(IsSocialConnected, []);
     }
 
     void TakeAsAcknowledged() => (baseVersion, baseState, syncOpCount) = (currentVersion, null, 0);
