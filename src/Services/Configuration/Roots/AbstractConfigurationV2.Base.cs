@@ -85,7 +85,9 @@ partial class AbstractConfigurationV2
         var source = getEmbeddedBaseSourcePath(name);
         logger.Debug("cacheEmbeddedBase: baseStoreName=\"{0}\", srcPathOrURL=\"{1}\"", name, source);
         if (source.Contains("://"))
-            FetchBase(source, name, current: false, callback, response => OnEmbeddedBase(response, source, name, callback));
+            FetchBase(source, name, current: false, callback, response =>
+                OnEmbeddedBase(response, source, name, callback)
+            );
         else
             callback(TryCaching(name, () => CopyFile(source, name)));
     }

@@ -169,7 +169,13 @@ partial class AbstractConfigurationV2
         }
         if (update.Whitelist is not null || (update.WhitelistId == ZERO_FPNAME && CachedWhitelist is not null))
         {
-            Replace(ref whitelistArchive, update.Whitelist, "setCachedWhitelist: ", update.WhitelistId, CachedWhitelist);
+            Replace(
+                ref whitelistArchive,
+                update.Whitelist,
+                "setCachedWhitelist: ",
+                update.WhitelistId,
+                CachedWhitelist
+            );
             CachedWhitelist = update.Whitelist?.Path;
         }
 

@@ -178,9 +178,9 @@ partial class DefaultStateManager
     {
         var succeeded = Data.Opt(envelope, "success", false);
         if (succeeded)
-            backOff.Reset();
+            exponentialBackOff.Reset();
         else
-            nextAllowedRetry = sys.EpochMilliseconds + backOff.NextBackOff();
+            nextAllowedRetry = sys.EpochMilliseconds + exponentialBackOff.NextBackOff();
         return succeeded;
     }
 }

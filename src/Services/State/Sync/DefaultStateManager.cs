@@ -13,7 +13,8 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
     readonly Persistence persistence;
     readonly Connection conn;
     readonly ClassFactory<SyncOp> opFactory;
-    readonly ExponentialBackOff backOff;
+
+    readonly ExponentialBackOff exponentialBackOff;
 
     DataMap state;
     int currentVersion;
@@ -32,8 +33,8 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
         persistence = pers;
         opFactory = new("syncOp", env, mustHaveImplementations: true);
         AddInternalSyncOps();
-        backOff = new ExponentialBackOff(sys);
-        sys.OnForeground += backOff.Reset;
+        exponentialBackOff = new ExponentialBackOff(sys);
+        sys.OnForeground += exponentialBackOff.Reset;
 
         // Registering gives the saved state, when there is one.
         state = null!;
