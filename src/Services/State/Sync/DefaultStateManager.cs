@@ -1,3 +1,4 @@
+using System.Globalization;
 using zr.connection;
 using zr.currency;
 using zr.persist;
@@ -148,12 +149,21 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
     }
 
     public override string ToString() =>
-        $"[DefaultStateManager: current=({currentVersion},{JSON.Stringify(state)}), "
-        + $"base=({baseVersion},{JSON.Stringify(baseState)}), "
-        + $"server=({baseVersion + serverSyncOpCount},{JSON.Stringify(serverSyncOpState)}), "
-        + $"pendingSyncOps={syncOpCount}, pendingAsyncOp={JSON.Stringify(pendingAsyncOp?.ToData())}, "
-        + $"pendingExecution={pendingExecutionCanceler is not null}, waitingForResponse={waitingForServerResponse}, "
-        + $"executingSyncOp={executingSyncOp}";
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "[DefaultStateManager: current=({0},{1}), base=({2},{3}), server=({4},{5}), pendingSyncOps={6}, pendingAsyncOp={7}, pendingExecution={8}, waitingForResponse={9}, executingSyncOp={10}",
+            currentVersion,
+            JSON.Stringify(state),
+            baseVersion,
+            JSON.Stringify(baseState),
+            baseVersion + serverSyncOpCount,
+            JSON.Stringify(serverSyncOpState),
+            syncOpCount,
+            JSON.Stringify(pendingAsyncOp?.ToData()),
+            pendingExecutionCanceler is not null,
+            waitingForServerResponse,
+            executingSyncOp
+        );
 
     /// <summary>A first start: the state that the game ships with, and nothing to send yet.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(state))]
