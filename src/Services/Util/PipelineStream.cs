@@ -106,7 +106,7 @@ public sealed class PipelineStream : Stream
     }
 
     /// <summary>
-    /// Whether a read of <paramref name="count"/> bytes can go ahead: they are all buffered, or the writer has mFlushed;
+    /// Whether a read of <paramref name="count"/> bytes can go ahead: they are all buffered, or the writer has flushed;
     /// and while the last byte is held back, more than that is buffered.
     /// </summary>
     public bool ReadAvailable(int count) =>
