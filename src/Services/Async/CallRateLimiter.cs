@@ -7,8 +7,8 @@ namespace zr.async;
 /// {2} the filter's time since its start, {3} the detail.</param>
 public sealed class CallRateLimiter(SystemServices sys, Logger logger, string restoredFormat, string detailSeparator)
 {
-    readonly OrderedDictionary<string, int> droppedByName = [];
-    DynamicFilter? filter;
+    readonly OrderedDictionary<string, int> filteredElements = [];
+    DynamicFilter? dynamicFilter;
     string? trigger;
     long filteringStartTime;
 
@@ -23,12 +23,12 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string re
             FilteringEnd();
         try
         {
-            filter = Tiers(limits ?? defaults);
+            dynamicFilter = Tiers(limits ?? defaults);
         }
         catch (APIError e) when (limits is not null)
         {
             logger.Error(e.Message);
-            filter ??= Tiers(defaults);
+            dynamicFilter ??= Tiers(defaults);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string re
 
     public bool ShouldFilter(string name)
     {
-        if (filter?.shouldFilter() != true)
+        if (dynamicFilter?.shouldFilter() != true)
         {
             if (IsFiltering)
                 FilteringEnd();
@@ -52,7 +52,7 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string re
         if (!IsFiltering)
             FilteringStart(name);
         else
-            droppedByName[name] = droppedByName.GetValueOrDefault(name) + 1;
+            filteredElements[name] = filteredElements.GetValueOrDefault(name) + 1;
         return true;
     }
 
@@ -63,15 +63,17 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string re
 
     void FilteringEnd()
     {
-        var counts = droppedByName.Select(dropped => $"{detailSeparator}Name: {dropped.Key}. Times: {dropped.Value}.");
+        var counts = filteredElements.Select(dropped =>
+            $"{detailSeparator}Name: {dropped.Key}. Times: {dropped.Value}."
+        );
         logger.Error(
             restoredFormat,
             FilteredElementsCount,
             GetFilterPeriod(),
-            filter?.timeFromStart(),
+            dynamicFilter?.timeFromStart(),
             $"Trigger: {trigger}.{string.Concat(counts)}"
         );
-        droppedByName.Clear();
+        filteredElements.Clear();
         trigger = null;
         FilteredElementsCount = 0;
     }
