@@ -205,7 +205,7 @@ static class Membership
         Refuse(clan.Rules.UpdateData());
         var delta = Data.Get<DataList>(parameters, "delta")
             ?? throw Refusal.BadRequest("The field \"delta\" is missing");
-        if (!Data.IsDelta(delta))
+        if (!Data.isDelta(delta))
             throw new ClanFailure(ClanErrorCode.NOT_ALLOWED);
         var data = Data.Opt<DataMap>(clan.Record, "data") ?? [];
         var changed = ClanFields.ClubData(Data.ApplyDelta(data, delta));

@@ -41,7 +41,7 @@ static class StateSync
                     upload.Worked(null, null, wholeVersion, wholeText, wholeEntries);
                     break;
                 case DataList { Count: > 0 } delta
-                    when Data.IsDelta(delta)
+                    when Data.isDelta(delta)
                         && Data.Opt<string>(parameters, "v") is { } from
                         && clientId is not null
                         && saved.Take(clientId, from) is { } entries:
@@ -122,7 +122,7 @@ static class StateSync
         if (
             parameters.ContainsKey("s")
             || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } list
-            || !Data.IsDelta(list)
+            || !Data.isDelta(list)
             || Data.Opt<string>(parameters, "v") is not { } version
         )
             return false;
@@ -178,7 +178,7 @@ static class StateSync
             parameters.GetValueOrDefault("u") switch
             {
                 DataMap whole => ReplaceAsync(call, from, whole, upload),
-                DataList delta when Data.IsDelta(delta) => ApplyAsync(call, from, delta, upload),
+                DataList delta when Data.isDelta(delta) => ApplyAsync(call, from, delta, upload),
                 null when from is not null => ApplyAsync(call, from, [], upload),
                 _ => throw Refusal.BadRequest("The update is neither a state nor a delta"),
             }

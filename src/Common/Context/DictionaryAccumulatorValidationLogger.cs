@@ -13,14 +13,15 @@ public sealed class DictionaryAccumulatorValidationLogger<TKey, TValue>(
     {
         foreach (var error in errors?.Where(error => error.Error is not null) ?? [])
         {
-            var subject = error switch
+            var line = error switch
             {
-                { Key: not null, Value: not null } => $" for key '{error.Key}', value '{error.Value}'",
-                { Key: not null } => $" for key '{error.Key}'",
-                { Value: not null } => $" for value '{error.Value}'",
-                _ => "",
+                { Key: not null, Value: not null } =>
+                    $"{prefix}Validation error for key '{error.Key}', value '{error.Value}': {error.Error}",
+                { Key: not null } => $"{prefix}Validation error for key '{error.Key}': {error.Error}",
+                { Value: not null } => $"{prefix}Validation error for value '{error.Value}': {error.Error}",
+                _ => $"{prefix}Validation error: {error.Error}",
             };
-            logger.Log(error.LogLevel ?? defaultLogLevel, null, $"{prefix}Validation error{subject}: {error.Error}");
+            logger.Log(error.LogLevel ?? defaultLogLevel, null, line);
         }
     }
 }

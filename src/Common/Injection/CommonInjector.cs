@@ -95,8 +95,7 @@ public sealed class CommonInjector : SharedServices
         if (DefaultSettings.Value is { } defaults && ReferenceEquals(Settings, defaults))
         {
             Log.Warn(
-                "You should initialize the CommonSettings by call TrellisCommonService.Init() before initializing any "
-                    + "other SDKs. This will be required for some SDKs to function properly in the future."
+                "You should initialize the CommonSettings by call TrellisCommonService.Init() before initializing any other SDKs. This will be required for some SDKs to function properly in the future."
             );
         }
         if (Settings.AnalyticsMarket is null)

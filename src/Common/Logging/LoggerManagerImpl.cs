@@ -24,13 +24,13 @@ public sealed class LoggerManagerImpl
 
     // Categories can be made at run time, so the decisions are bounded. The cache is made on the first decision, since
     // its own logger comes from this manager.
-    MemoryCache<(string Category, LogLevel Level, string? Method), ILogWriter[]>? decisions;
+    MemoryCache<(string Category, LogLevel Level, string? Method), ILogWriter[]>? shouldLogCache;
 
     MemoryCache<(string Category, LogLevel Level, string? Method), ILogWriter[]> Decisions =>
-        decisions ??= new() { MaxSize = 500, PruneEvery = 100 };
+        shouldLogCache ??= new() { MaxSize = 500, PruneEvery = 100 };
 
     /// <summary>How many decisions of which writers take a record are kept.</summary>
-    public int CachedDecisions => decisions?.Count() ?? 0;
+    public int CachedDecisions => shouldLogCache?.Count() ?? 0;
 
     public IReadOnlyList<ILogWriter> Writers => [.. loggerWriters.Values];
     public IDictionary<string, ILogWriter> WritersById => new ReadOnlyDictionary<string, ILogWriter>(loggerWriters);
@@ -63,7 +63,7 @@ public sealed class LoggerManagerImpl
         if (!RequireWriter(writerId))
             return;
         defaultLogLevels[writerId] = level;
-        decisions?.InvalidateAll();
+        shouldLogCache?.InvalidateAll();
     }
 
     /// <param name="prefix">A category, whole dotted parts of one, or a category followed by a method name.</param>
@@ -72,20 +72,20 @@ public sealed class LoggerManagerImpl
         if (!RequireWriter(writerId))
             return;
         categoryMap[writerId][prefix] = level;
-        decisions?.InvalidateAll();
+        shouldLogCache?.InvalidateAll();
     }
 
     public void RemoveCategory(string prefix, string writerId = AllWriters)
     {
         categoryMap.GetValueOrDefault(writerId)?.Remove(prefix);
-        decisions?.InvalidateAll();
+        shouldLogCache?.InvalidateAll();
     }
 
     public void ClearCategories()
     {
         foreach (var categories in categoryMap.Values)
             categories.Clear();
-        decisions?.InvalidateAll();
+        shouldLogCache?.InvalidateAll();
     }
 
     public void AddWriter(string id, ILogWriter writer)
@@ -95,7 +95,7 @@ public sealed class LoggerManagerImpl
         categoryMap.TryAdd(id, []);
         (writer as ILogWriterLoggerManager)?.LoggerManager = this;
         loggerWriters[id] = writer;
-        decisions?.InvalidateAll();
+        shouldLogCache?.InvalidateAll();
     }
 
     public void AddWriter(ILogWriter writer) => AddWriter(WriterId(writer.GetType()), writer);
@@ -129,13 +129,13 @@ public sealed class LoggerManagerImpl
     public void RemoveWriter(string id)
     {
         loggerWriters.Remove(id);
-        decisions?.InvalidateAll();
+        shouldLogCache?.InvalidateAll();
     }
 
     public void ClearWriters()
     {
         loggerWriters.Clear();
-        decisions?.InvalidateAll();
+        shouldLogCache?.InvalidateAll();
     }
 
     /// <summary>The kit keeps quiet while a record is on its way out, or writing a log would log without end.</summary>

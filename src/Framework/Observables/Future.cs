@@ -5,8 +5,8 @@ namespace Copperpot.Framework;
 /// <summary>A value that arrives later. It cannot fail: whoever cannot produce the value writes an empty one.</summary>
 public class Future<T> : Observable, IAsynchronousOperation
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
-    static readonly EngineLocal<SimplePool<WrappedState>> wrappedStates = new(() => new(10));
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly EngineLocal<SimplePool<WrappedState>> wrappedStatePool = new(() => new(10));
 
     T value = default!;
 
@@ -62,7 +62,7 @@ public class Future<T> : Observable, IAsynchronousOperation
             return;
         }
 
-        var state = wrappedStates.Value.Rent();
+        var state = wrappedStatePool.Value.Rent();
         (state.Callback, state.CallbackContext, state.Self) = (action, context, this);
         AddListener(state, CallWrapped<TContext>);
     }
@@ -71,7 +71,7 @@ public class Future<T> : Observable, IAsynchronousOperation
     {
         var state = (WrappedState)wrapped!;
         ((Action<T, TContext>)state.Callback!)(state.Self!.value, (TContext)state.CallbackContext!);
-        wrappedStates.Value.Return(state);
+        wrappedStatePool.Value.Return(state);
     }
 
     sealed class WrappedState : IPoolable

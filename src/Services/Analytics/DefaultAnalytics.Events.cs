@@ -11,7 +11,8 @@ partial class DefaultAnalytics
     // Purchases made before the first session, recorded once it has started.
     readonly List<(MTXTrackingData Record, Action<bool>? Callback)> heldPurchases = [];
 
-    public void TrackEvent(string? id, DataMap? values = null, bool checkFlush = true) => Guard("trackEvent", () =>
+    public void TrackEvent(string? id, DataMap? values = null, bool checkFlush = true) =>
+        Guard("Error during DefaultAnalytics.trackEvent", () =>
         {
             logger.Debug("TrackEvent() id={0} val={1}", id, values);
             if (Accepts(id))
@@ -24,7 +25,7 @@ partial class DefaultAnalytics
         DataMap values,
         IEnumerable<string> keysToValidate,
         IEnumerable<string> keysToAccumulate
-    ) => Guard("TrackCumulativeEvent", () =>
+    ) => Guard("Error during DefaultAnalytics.TrackCumulativeEvent", () =>
         {
             logger.Debug("TrackCumulativeEvent() id={0} val={1}", id, values);
             if (!Accepts(id))

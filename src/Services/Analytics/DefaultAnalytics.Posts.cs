@@ -17,7 +17,7 @@ partial class DefaultAnalytics
     {
         connectionAvailable = status.ConnectionAvailable;
         if (connectionAvailable)
-            Guard("connectionStatusChanged", CheckPendings);
+            Guard("Error during DefaultAnalytics.connectionStatusChanged", CheckPendings);
     }
 
     void SendTrack(DataMap body)

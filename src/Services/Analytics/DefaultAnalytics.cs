@@ -107,24 +107,24 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
             }
             // What is sent again belongs to a session that the collector has heard of.
             else if (startSessionDate is not null)
-                Guard("startSession", StartSession);
+                Guard("Error during DefaultAnalytics.startSession", StartSession);
             persistence.flush(this);
         }
     }
 
-    public void OnStartup() => Guard("startSession", StartSession);
+    public void OnStartup() => Guard("Error during DefaultAnalytics.startSession", StartSession);
 
     public void OnBackground()
     {
         onBackgroundTime = Seconds;
         Flush();
-        Guard("endSession", EndSession);
+        Guard("Error during DefaultAnalytics.endSession", EndSession);
     }
 
     public void OnForeground()
     {
         if (Seconds - onBackgroundTime > settings.SessionTimeOut)
-            Guard("startSession", StartSession);
+            Guard("Error during DefaultAnalytics.startSession", StartSession);
     }
 
     public DataMap persist(string key) =>
@@ -158,7 +158,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
         }
     }
 
-    static void Guard(string operation, Action action)
+    static void Guard(string failure, Action action)
     {
         try
         {
@@ -166,7 +166,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
         }
         catch (Exception e)
         {
-            logger.Error("Error during DefaultAnalytics." + operation, e);
+            logger.Error(failure, e);
         }
     }
 
@@ -201,7 +201,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
         var held = heldPurchases.ToArray();
         heldPurchases.Clear();
         foreach (var (record, callback) in held)
-            Guard("trackEvent", () => TrackMTX(record, callback));
+            Guard("Error during DefaultAnalytics.trackEvent", () => TrackMTX(record, callback));
         TrackEvent("USER_DATA", UserData());
         logger.Debug("DefaultAnalytics has been initialized. Session: {0}, json_value: {1}", startSessionDate, session);
 

@@ -31,15 +31,15 @@ partial class ConcreteAPI
 
     public event Action<string>? OnDeepLink
     {
-        add => sys.OnDeeplink += value;
-        remove => sys.OnDeeplink -= value;
+        add => _sys.OnDeeplink += value;
+        remove => _sys.OnDeeplink -= value;
     }
 
     void RelayEvents(Wallet wallet, Backend backend)
     {
-        config.OnChange += (_, args) => OnConfigChange?.Invoke(this, args);
-        config.OnLabelsChange += (_, _) => Raise(OnConfigLabelsChange);
-        config.OnConfigFingerprintChange += (_, args) => OnConfigFingerprintChange?.Invoke(this, args);
+        _config.OnChange += (_, args) => OnConfigChange?.Invoke(this, args);
+        _config.OnLabelsChange += (_, _) => Raise(OnConfigLabelsChange);
+        _config.OnConfigFingerprintChange += (_, args) => OnConfigFingerprintChange?.Invoke(this, args);
         StateManager.OnChange += (_, args) => OnStateChange?.Invoke(this, args);
         StateManager.OnRecovered += (_, args) => OnStateRecovered?.Invoke(this, args);
         StateManager.OnNotRecovered += (_, args) => OnStateNotRecovered?.Invoke(this, args);
@@ -54,18 +54,18 @@ partial class ConcreteAPI
         StateManager.OnSaved += (_, args) => OnStateSaved?.Invoke(this, args);
         backend.OnClientIdChange += (_, _) => Raise(OnClientIdChange);
         wallet.OnRefresh += (_, _) => Raise(OnWalletRefresh);
-        store.OnStorageLow += (_, _) => Raise(OnStorageLow);
-        store.OnStorageAvailable += (_, _) =>
+        _store.OnStorageLow += (_, _) => Raise(OnStorageLow);
+        _store.OnStorageAvailable += (_, _) =>
         {
             Raise(OnStorageAvailable);
-            sys.NotifyEvent(ZREvent.STORAGE_AVAILABLE);
+            _sys.NotifyEvent(ZREvent.STORAGE_AVAILABLE);
         };
         // Heard by the listeners of the event and by those registered for the game event of its name.
-        if (store is zr.store.AbstractStore withFailures)
+        if (_store is zr.store.AbstractStore withFailures)
             withFailures.OnStorageFailure += (_, _) =>
             {
                 Raise(OnStorageFailure);
-                sys.NotifyEvent(ZREvent.STORAGE_FAILURE);
+                _sys.NotifyEvent(ZREvent.STORAGE_FAILURE);
             };
         connectionChecker.OnConnectionStatusChange += (_, args) => OnConnectionStatusChange?.Invoke(this, args);
     }

@@ -51,5 +51,5 @@ partial class ConcreteAPI
     public IdMapper IdMapper => Get<IdMapper>();
 
     T Get<T>()
-        where T : class => injector.GetService<T>();
+        where T : class => _injector.GetService<T>();
 }

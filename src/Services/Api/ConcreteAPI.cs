@@ -21,11 +21,18 @@ public sealed partial class ConcreteAPI : Client
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<ConcreteAPI>();
 
-    readonly Configuration config;
-    readonly Store store;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Configuration _config;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Store _store;
     readonly ConnectionChecker connectionChecker;
-    readonly Injector injector;
-    readonly SystemServices sys;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Injector _injector;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly SystemServices _sys;
 
     public ConcreteAPI(
         StateManager stateMgr,
@@ -40,8 +47,8 @@ public sealed partial class ConcreteAPI : Client
     )
     {
         (StateManager, ConfigV2) = (stateMgr, configV2);
-        (this.config, this.store, this.connectionChecker) = (config, store, connectionChecker);
-        (this.injector, this.sys) = (injector, sys);
+        (_config, _store, this.connectionChecker) = (config, store, connectionChecker);
+        (_injector, _sys) = (injector, sys);
         RelayEvents(wallet, backend);
         DeviceInfo = sys.DeviceInfo;
     }
@@ -51,9 +58,9 @@ public sealed partial class ConcreteAPI : Client
     public DataMap? cohort => Get<ServerInformation>().Cohort;
     public DeviceInfo DeviceInfo { get; set; }
 
-    public DataMap Config => config.data ?? [];
-    public IReadOnlyList<string>? ConfigLabels => config.Labels;
-    public string? ConfigFingerprint => config.ConfigFingerprint;
+    public DataMap Config => _config.data ?? [];
+    public IReadOnlyList<string>? ConfigLabels => _config.Labels;
+    public string? ConfigFingerprint => _config.ConfigFingerprint;
     public ConfigurationV2 ConfigV2 { get; }
 
     public StateManager StateManager { get; }
@@ -71,7 +78,8 @@ public sealed partial class ConcreteAPI : Client
     public long SpaceAvailable => Get<FileSystem>().SpaceAvailable;
     public long Size => Get<FileSystem>().Size;
 
-    public void ConfigPoll(Action<ClientPollConfigResult> callback, int timeout = -1) => config.Poll(callback, timeout);
+    public void ConfigPoll(Action<ClientPollConfigResult> callback, int timeout = -1) =>
+        _config.Poll(callback, timeout);
 
     public void Update() => StateManager.Update();
 
@@ -79,7 +87,7 @@ public sealed partial class ConcreteAPI : Client
 
     public T? GetIdentifier<T>(string name) => Get<ClientInformation>().GetIdentifier<T>(name);
 
-    public void SetGameLocale(string locale) => sys.SetGameLocale(locale);
+    public void SetGameLocale(string locale) => _sys.SetGameLocale(locale);
 
     public void Ping(Action<bool>? callback) => connectionChecker.PingWithFilter(Get<Network>(), callback);
 
@@ -94,9 +102,9 @@ public sealed partial class ConcreteAPI : Client
     public long EndBenchmark(string name) => Get<MetricsService>().EndBenchmark(name);
 
     public void RegisterGameEvent(string eventId, EventHandler? handler) =>
-        sys.registerZREventHandler(eventId, handler);
+        _sys.registerZREventHandler(eventId, handler);
 
-    public void FireGameEvent(string eventId) => sys.NotifyEvent(eventId);
+    public void FireGameEvent(string eventId) => _sys.NotifyEvent(eventId);
 
     public void SyncOp(string name, DataMap? data)
     {
@@ -147,7 +155,7 @@ public sealed partial class ConcreteAPI : Client
         void Finish(object? sender, EventArgs args)
         {
             OnStateChangeInternal -= Finish;
-            store.Clear();
+            _store.Clear();
             ZR.Reset();
             callback?.Invoke(true);
         }

@@ -10,7 +10,12 @@ public sealed class AsyncOpAntiDDoS
 
     public AsyncOpAntiDDoS(SystemServices system, ConfigurationV2 configuration)
     {
-        limiter = new CallRateLimiter(system, LoggerFactory.GetLogger<AsyncOpAntiDDoS>(), "AsyncOp", "\n");
+        limiter = new CallRateLimiter(
+            system,
+            LoggerFactory.GetLogger<AsyncOpAntiDDoS>(),
+            "AsyncOp filter restored. {0} AsyncOps filtered over a period of {1} milliseconds. Delta: {2}. Detail: {3}",
+            "\n"
+        );
         Rebuild();
         configuration.ConfigChanged += (_, _) => Rebuild();
 

@@ -3,10 +3,12 @@ using System.Collections;
 namespace zr.async;
 
 /// <summary>Drops calls that come too fast, and sums up each spell of dropping in one log line when it ends.</summary>
-public sealed class CallRateLimiter(SystemServices sys, Logger logger, string subject, string detailSeparator)
+/// <param name="restoredFormat">The line that ends a spell: {0} the calls dropped, {1} its length in milliseconds,
+/// {2} the filter's time since its start, {3} the detail.</param>
+public sealed class CallRateLimiter(SystemServices sys, Logger logger, string restoredFormat, string detailSeparator)
 {
-    readonly OrderedDictionary<string, int> droppedByName = [];
-    DynamicFilter? filter;
+    readonly OrderedDictionary<string, int> filteredElements = [];
+    DynamicFilter? dynamicFilter;
     string? trigger;
     long filteringStartTime;
 
@@ -21,12 +23,12 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string su
             FilteringEnd();
         try
         {
-            filter = Tiers(limits ?? defaults);
+            dynamicFilter = Tiers(limits ?? defaults);
         }
         catch (APIError e) when (limits is not null)
         {
             logger.Error(e.Message);
-            filter ??= Tiers(defaults);
+            dynamicFilter ??= Tiers(defaults);
         }
     }
 
@@ -39,7 +41,7 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string su
 
     public bool ShouldFilter(string name)
     {
-        if (filter?.shouldFilter() != true)
+        if (dynamicFilter?.shouldFilter() != true)
         {
             if (IsFiltering)
                 FilteringEnd();
@@ -50,7 +52,7 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string su
         if (!IsFiltering)
             FilteringStart(name);
         else
-            droppedByName[name] = droppedByName.GetValueOrDefault(name) + 1;
+            filteredElements[name] = filteredElements.GetValueOrDefault(name) + 1;
         return true;
     }
 
@@ -61,18 +63,17 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string su
 
     void FilteringEnd()
     {
-        var counts = droppedByName.Select(dropped => $"{detailSeparator}Name: {dropped.Key}. Times: {dropped.Value}.");
+        var counts = filteredElements.Select(dropped =>
+            $"{detailSeparator}Name: {dropped.Key}. Times: {dropped.Value}."
+        );
         logger.Error(
-            subject
-                + " filter restored. {0} "
-                + subject
-                + "s filtered over a period of {1} milliseconds. Delta: {2}. Detail: {3}",
+            restoredFormat,
             FilteredElementsCount,
             GetFilterPeriod(),
-            filter?.timeFromStart(),
+            dynamicFilter?.timeFromStart(),
             $"Trigger: {trigger}.{string.Concat(counts)}"
         );
-        droppedByName.Clear();
+        filteredElements.Clear();
         trigger = null;
         FilteredElementsCount = 0;
     }

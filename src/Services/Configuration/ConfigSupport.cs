@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace zr.configuration;
@@ -5,9 +6,10 @@ namespace zr.configuration;
 /// <summary>What both kinds of configuration do alike.</summary>
 static class ConfigSupport
 {
-    const int DefaultTimeout = 5000;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const int DEFAULT_POLL_TIMEOUT = 5000;
 
-    public static int TimeoutOrDefault(int timeout) => timeout < 0 ? DefaultTimeout : timeout;
+    public static int TimeoutOrDefault(int timeout) => timeout < 0 ? DEFAULT_POLL_TIMEOUT : timeout;
 
     public static string TimedOutAfter(int timeout) => $"Timed out after {timeout}ms";
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.configuration;
 using zr.net;
 
@@ -9,18 +10,23 @@ public sealed class DefaultConnectionChecker(SystemServices system, Environment 
 {
     const float PingTimeout = 3;
 
-    readonly string pingUrl = ServerAddress.Of(env, "crossdomain.xml");
-    PingCallInIntervalFilter? pingFilter;
-    bool available;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly string PING_URL = ServerAddress.Of(env, "crossdomain.xml");
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    PingCallInIntervalFilter? _pingCallInIntervalFilter;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool _connectionAvailability;
 
     public event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
 
-    public bool hasConnectivity() => available;
+    public bool hasConnectivity() => _connectionAvailability;
 
     public void PingWithFilter(Network network, Action<bool>? callback)
     {
-        pingFilter ??= new PingCallInIntervalFilter(system, injector.GetService<Configuration>());
-        if (pingFilter.shouldFilter("ping"))
+        _pingCallInIntervalFilter ??= new PingCallInIntervalFilter(system, injector.GetService<Configuration>());
+        if (_pingCallInIntervalFilter.shouldFilter("ping"))
             callback?.Invoke(false);
         else
             Ping(network, callback);
@@ -29,7 +35,7 @@ public sealed class DefaultConnectionChecker(SystemServices system, Environment 
     public void Ping(Network network, Action<bool>? callback) =>
         network.Get(
             "ic",
-            pingUrl,
+            PING_URL,
             null,
             PingTimeout,
             (status, _) =>
@@ -43,9 +49,12 @@ public sealed class DefaultConnectionChecker(SystemServices system, Environment 
 
     public void NotifyStatusChange(bool connectionAvailable, bool forceNotification)
     {
-        if (connectionAvailable == available && !forceNotification)
+        if (connectionAvailable == _connectionAvailability && !forceNotification)
             return;
-        available = connectionAvailable;
-        OnConnectionStatusChange?.Invoke(this, new ConnectionStatusEventArgs { ConnectionAvailable = available });
+        _connectionAvailability = connectionAvailable;
+        OnConnectionStatusChange?.Invoke(
+            this,
+            new ConnectionStatusEventArgs { ConnectionAvailable = _connectionAvailability }
+        );
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using zr.async;
 
 namespace zr.connection;
@@ -24,6 +25,14 @@ public sealed class Request(
     public Action? CancelTimer { get; set; }
 
     public override string ToString() =>
-        $"[Request: RequestId={RequestId}, Name={Name}, Params={JSON.Stringify(SignInSecrets.MaskRequest(Params))}, "
-        + $"Timeout={Timeout}, Pending={Pending}, DeferOOB={DeferOOB}]";
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "[Request: RequestId={0}, Name={1}, Params={2}, Timeout={3}, Pending={4}, DeferOOB={5}]",
+            RequestId,
+            Name,
+            JSON.Stringify(SignInSecrets.MaskRequest(Params)),
+            Timeout,
+            Pending,
+            DeferOOB
+        );
 }

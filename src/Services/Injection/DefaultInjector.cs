@@ -149,19 +149,28 @@ public sealed class DefaultInjector(DataMap config) : Injector
     {
         return resolver.TryResolve(className) switch
         {
-            null => throw Unusable(
-                $"not found (or not public) using assembly paths {string.Join(" **/** ", resolver.AssemblyPaths)}"
+            null => throw new APIError(
+                "Service '{0}' class '{1}' not found (or not public) using assembly paths {2}",
+                name,
+                className,
+                string.Join(" **/** ", resolver.AssemblyPaths)
             ),
-            { IsInterface: true } => throw Unusable("is an interface"),
-            { IsAbstract: true } => throw Unusable("is an abstract class"),
+            { IsInterface: true } => throw new APIError("Service '{0}' class '{1}' is an interface", name, className),
+            { IsAbstract: true } => throw new APIError(
+                "Service '{0}' class '{1}' is an abstract class",
+                name,
+                className
+            ),
             var type => type.GetConstructors() switch
             {
                 [var only] => only,
-                [] => throw Unusable("does not have any public constructors"),
-                _ => throw Unusable("has multiple public constructors"),
+                [] => throw new APIError(
+                    "Service '{0}' class '{1}' does not have any public constructors",
+                    name,
+                    className
+                ),
+                _ => throw new APIError("Service '{0}' class '{1}' has multiple public constructors", name, className),
             },
         };
-
-        APIError Unusable(string reason) => new($"Service '{name}' class '{className}' {reason}");
     }
 }

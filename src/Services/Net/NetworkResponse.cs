@@ -55,7 +55,7 @@ public sealed class NetworkResponse(uint requestId = NetworkRequest.NoId)
         }
         catch (DecoderFallbackException)
         {
-            return Encoding.Latin1.GetString(Body!);
+            return Encoding.GetEncoding("iso-8859-1").GetString(Body!);
         }
     }
 

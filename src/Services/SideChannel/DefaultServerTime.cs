@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.oob;
 
 namespace zr.servertime;
@@ -10,18 +11,30 @@ public sealed class DefaultServerTime : ServerTime, OOBSource
     const string OOB_TIMESTAMP_KEY = "ts";
 
     readonly SystemServices system;
-    readonly long tolerance;
-    readonly float checkIntervalInSeconds;
-    long serverTime;
-    long serverTimeReceivedAt;
-    float sinceLastCheck;
-    bool secure;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly long _timestampTolerance;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly float _checkIntervalInSeconds;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    long _serverTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    long _serverTimeReceivedAt;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    float _currentTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool _secure;
 
     public DefaultServerTime(Environment env, SystemServices system, OOBManager oob)
     {
         this.system = system;
-        tolerance = Data.Opt(env.StartupInfo, "serverTime.tolerance", DEFAULT_TIMESTAMP_TOLERANCE);
-        checkIntervalInSeconds = Data.Opt(
+        _timestampTolerance = Data.Opt(env.StartupInfo, "serverTime.tolerance", DEFAULT_TIMESTAMP_TOLERANCE);
+        _checkIntervalInSeconds = Data.Opt(
             env.StartupInfo,
             "serverTime.checkIntervalInSeconds",
             DEFAULT_CHECK_INTERVAL_IN_SECONDS
@@ -34,9 +47,9 @@ public sealed class DefaultServerTime : ServerTime, OOBSource
     public event EventHandler<ServerTimeEventArgs>? OnServerTimeUpdate;
     public event EventHandler? OnServerTimeSecurityChange;
 
-    public bool Initialized => serverTime > 0;
+    public bool Initialized => _serverTime > 0;
 
-    public bool IsClockValid() => secure;
+    public bool IsClockValid() => _secure;
 
     public object? oobBuildRequest() => null;
 
@@ -44,31 +57,31 @@ public sealed class DefaultServerTime : ServerTime, OOBSource
     {
         if (Data.As(response)?.GetValueOrDefault(OOB_TIMESTAMP_KEY) is not (long or int))
             return;
-        serverTime = Data.Get<long>(response, OOB_TIMESTAMP_KEY);
-        serverTimeReceivedAt = system.RuntimeInMilliseconds;
-        CheckClock(serverTime);
-        OnServerTimeUpdate?.Invoke(this, new ServerTimeEventArgs(serverTime));
+        _serverTime = Data.Get<long>(response, OOB_TIMESTAMP_KEY);
+        _serverTimeReceivedAt = system.RuntimeInMilliseconds;
+        CheckClock(_serverTime);
+        OnServerTimeUpdate?.Invoke(this, new ServerTimeEventArgs(_serverTime));
     }
 
     void OnFixedStep(object? sender, FixedUpdateEventArgs step)
     {
-        sinceLastCheck += step.FixedDeltaTime;
-        if (sinceLastCheck >= checkIntervalInSeconds)
+        _currentTime += step.FixedDeltaTime;
+        if (_currentTime >= _checkIntervalInSeconds)
             CheckLocally();
     }
 
     void CheckLocally()
     {
-        sinceLastCheck = 0;
-        CheckClock(serverTime + system.RuntimeInMilliseconds - serverTimeReceivedAt);
+        _currentTime = 0;
+        CheckClock(_serverTime + system.RuntimeInMilliseconds - _serverTimeReceivedAt);
     }
 
     void CheckClock(long expected)
     {
-        var valid = Math.Abs(system.EpochMilliseconds - expected) <= tolerance;
-        if (valid == secure)
+        var valid = Math.Abs(system.EpochMilliseconds - expected) <= _timestampTolerance;
+        if (valid == _secure)
             return;
-        secure = valid;
+        _secure = valid;
         OnServerTimeSecurityChange?.Invoke(this, EventArgs.Empty);
     }
 }

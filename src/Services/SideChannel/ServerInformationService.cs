@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.backend;
 using zr.oob;
 using zr.persist;
@@ -6,9 +7,14 @@ namespace zr.services;
 
 public sealed class ServerInformationService : LocalServerInformationService, OOBSource
 {
-    int ackVersion = -1;
-    int version = -1;
-    bool answered;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    int _ackVersion = -1;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    int _version = -1;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool _bootstrap = true;
 
     public ServerInformationService(MandatoryPersistence persistence, OOBManager oob, Backend backend)
         : base(persistence)
@@ -19,31 +25,31 @@ public sealed class ServerInformationService : LocalServerInformationService, OO
         backend.OnClientIdChange += (_, _) =>
         {
             if (known is not null && backend.ClientId != known)
-                answered = false;
+                _bootstrap = true;
             known = backend.ClientId;
         };
     }
 
     public object? oobBuildRequest()
     {
-        if (!answered)
+        if (_bootstrap)
             return Data.Obj("force", true);
-        return ackVersion == version ? null : Data.Obj("a", version);
+        return _ackVersion == _version ? null : Data.Obj("a", _version);
     }
 
     public void oobProcessResponse(object response)
     {
         var data = Data.Get<DataMap>(response, "d");
-        version = Data.Get<int>(response, "v");
-        answered = true;
+        _version = Data.Get<int>(response, "v");
+        _bootstrap = false;
         Replace(data);
     }
 
-    public override DataMap persist(string key) => base.persist(key).With(Data.Obj("a", ackVersion, "v", version));
+    public override DataMap persist(string key) => base.persist(key).With(Data.Obj("a", _ackVersion, "v", _version));
 
     public override void recover(string key, uint storedVersion, DataMap blob)
     {
         base.recover(key, storedVersion, blob);
-        (ackVersion, version) = (blob.Stored("a", 0), blob.Stored("v", 0));
+        (_ackVersion, _version) = (blob.Stored("a", 0), blob.Stored("v", 0));
     }
 }

@@ -3,18 +3,18 @@ namespace zr.util;
 /// <summary>A ring of bytes with a fixed capacity.</summary>
 public sealed class FIFOBuffer(int capacity)
 {
-    readonly byte[] ring = new byte[capacity];
+    readonly byte[] circularArray = new byte[capacity];
     int tail;
 
     public int Length { get; private set; }
 
-    public int Capacity => ring.Length;
+    public int Capacity => circularArray.Length;
 
     /// <summary>Appends <paramref name="count"/> bytes, or the rest of the array when it is negative, or nothing.</summary>
     /// <exception cref="ArgumentException">The offset is outside the array, or the bytes do not fit.</exception>
     public int Write(byte[] buffer, int offset, int count)
     {
-        count = Checked(buffer, offset, count, "write");
+        count = Checked(buffer, offset, count, writing: true);
         if (count > Capacity - Length)
             throw new ArgumentException(
                 $"Bad write: count > free space ({count} > {Capacity - Length}), capacity = {Capacity}"
@@ -26,7 +26,7 @@ public sealed class FIFOBuffer(int capacity)
     /// <exception cref="ArgumentException">The offset is outside the array, or the count exceeds the capacity.</exception>
     public int Read(byte[] buffer, int offset, int count)
     {
-        count = Checked(buffer, offset, count, "read");
+        count = Checked(buffer, offset, count, writing: false);
         if (count > Capacity)
             throw new ArgumentException($"Bad read: count > capacity ({count} > {Capacity})");
         return Read(buffer.AsSpan(offset, count));
@@ -38,8 +38,8 @@ public sealed class FIFOBuffer(int capacity)
         var count = Math.Min(bytes.Length, Capacity - Length);
         var head = (tail + Length) % Capacity;
         var beforeWrap = Math.Min(count, Capacity - head);
-        bytes[..beforeWrap].CopyTo(ring.AsSpan(head));
-        bytes[beforeWrap..count].CopyTo(ring);
+        bytes[..beforeWrap].CopyTo(circularArray.AsSpan(head));
+        bytes[beforeWrap..count].CopyTo(circularArray);
         Length += count;
         return count;
     }
@@ -49,8 +49,8 @@ public sealed class FIFOBuffer(int capacity)
     {
         var count = Math.Min(bytes.Length, Length);
         var beforeWrap = Math.Min(count, Capacity - tail);
-        ring.AsSpan(tail, beforeWrap).CopyTo(bytes);
-        ring.AsSpan(0, count - beforeWrap).CopyTo(bytes[beforeWrap..]);
+        circularArray.AsSpan(tail, beforeWrap).CopyTo(bytes);
+        circularArray.AsSpan(0, count - beforeWrap).CopyTo(bytes[beforeWrap..]);
         tail = (tail + count) % Capacity;
         Length -= count;
         return count;
@@ -58,12 +58,16 @@ public sealed class FIFOBuffer(int capacity)
 
     public void Clear() => tail = Length = 0;
 
-    static int Checked(byte[] buffer, int offset, int count, string operation)
+    static int Checked(byte[] buffer, int offset, int count, bool writing)
     {
         if (offset < 0)
-            throw new ArgumentException($"Bad {operation}: offset = {offset}");
+            throw new ArgumentException(writing ? $"Bad write: offset = {offset}" : $"Bad read: offset = {offset}");
         if (offset >= buffer.Length)
-            throw new ArgumentException($"Bad {operation}: offset >= buffer.Length ({offset} >= {buffer.Length})");
+            throw new ArgumentException(
+                writing
+                    ? $"Bad write: offset >= buffer.Length ({offset} >= {buffer.Length})"
+                    : $"Bad read: offset >= buffer.Length ({offset} >= {buffer.Length})"
+            );
         return count < 0 ? buffer.Length - offset : count;
     }
 }

@@ -9,17 +9,17 @@ namespace zr.util;
 /// </summary>
 public sealed class PipelineStream : Stream
 {
-    readonly FIFOBuffer fifo;
-    bool flushed;
+    readonly FIFOBuffer mFIFO;
+    bool mFlushed;
     bool closed;
 
     public PipelineStream(int maxBufferLength)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBufferLength);
-        fifo = new FIFOBuffer(maxBufferLength);
+        mFIFO = new FIFOBuffer(maxBufferLength);
     }
 
-    public long MaxBufferLength => fifo.Capacity;
+    public long MaxBufferLength => mFIFO.Capacity;
 
     /// <summary>While set, a read waits rather than take the last buffered byte.</summary>
     public bool BlockLastReadBuffer
@@ -27,10 +27,10 @@ public sealed class PipelineStream : Stream
         get;
         set
         {
-            lock (fifo)
+            lock (mFIFO)
             {
                 field = value;
-                Monitor.PulseAll(fifo);
+                Monitor.PulseAll(mFIFO);
             }
         }
     }
@@ -41,7 +41,7 @@ public sealed class PipelineStream : Stream
 
     public override bool CanWrite => true;
 
-    public override long Length => fifo.Length;
+    public override long Length => mFIFO.Length;
 
     public override long Position
     {
@@ -59,16 +59,16 @@ public sealed class PipelineStream : Stream
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        lock (fifo)
+        lock (mFIFO)
         {
             while (!buffer.IsEmpty)
             {
                 ObjectDisposedException.ThrowIf(closed, this);
-                flushed = false;
-                buffer = buffer[fifo.Write(buffer)..];
-                Monitor.PulseAll(fifo);
+                mFlushed = false;
+                buffer = buffer[mFIFO.Write(buffer)..];
+                Monitor.PulseAll(mFIFO);
                 if (!buffer.IsEmpty)
-                    Monitor.Wait(fifo);
+                    Monitor.Wait(mFIFO);
             }
         }
     }
@@ -84,21 +84,21 @@ public sealed class PipelineStream : Stream
             throw new ArgumentException($"count({buffer.Length}) > mMaxBufferLength({MaxBufferLength})");
 
         var filled = 0;
-        lock (fifo)
+        lock (mFIFO)
         {
             while (filled < buffer.Length)
             {
                 ObjectDisposedException.ThrowIf(closed, this);
                 // More than the ring holds is taken a ringful at a time, so the writer always has room to go on.
-                var wanted = Math.Min(buffer.Length - filled, fifo.Capacity);
+                var wanted = Math.Min(buffer.Length - filled, mFIFO.Capacity);
                 if (!ReadAvailable(wanted))
                 {
-                    Monitor.Wait(fifo);
+                    Monitor.Wait(mFIFO);
                     continue;
                 }
-                filled += fifo.Read(buffer.Slice(filled, wanted));
-                Monitor.PulseAll(fifo);
-                if (flushed)
+                filled += mFIFO.Read(buffer.Slice(filled, wanted));
+                Monitor.PulseAll(mFIFO);
+                if (mFlushed)
                     break;
             }
         }
@@ -110,26 +110,26 @@ public sealed class PipelineStream : Stream
     /// and while the last byte is held back, more than that is buffered.
     /// </summary>
     public bool ReadAvailable(int count) =>
-        (fifo.Length >= count || flushed) && (fifo.Length > count || !BlockLastReadBuffer);
+        (mFIFO.Length >= count || mFlushed) && (mFIFO.Length > count || !BlockLastReadBuffer);
 
     /// <summary>Marks the end of the data, until the next write.</summary>
     public override void Flush()
     {
-        lock (fifo)
+        lock (mFIFO)
         {
-            flushed = true;
-            Monitor.PulseAll(fifo);
+            mFlushed = true;
+            Monitor.PulseAll(mFIFO);
         }
     }
 
     /// <summary>A thread that waits on the pipe is released with an error.</summary>
     protected override void Dispose(bool disposing)
     {
-        lock (fifo)
+        lock (mFIFO)
         {
             closed = true;
-            fifo.Clear();
-            Monitor.PulseAll(fifo);
+            mFIFO.Clear();
+            Monitor.PulseAll(mFIFO);
         }
         base.Dispose(disposing);
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.CommonSdk.Data;
 
 // A delta is a list of entries: [path] deletes, [path, value] stores, and [path + "<<", value] appends.
@@ -33,11 +35,12 @@ partial class DataOperations<TFamily>
         return target;
     }
 
-    public static bool IsDelta(IEnumerable<object?> list) =>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static bool isDelta(IEnumerable<object?> list) =>
         list.All(entry => entry is IList<object?> and ([] or [string] or [string, _]));
 
     public static List<string> GetKeysFromDeltas(IList<object?> list) =>
-        IsDelta(list) ? [.. list.Cast<IList<object?>>().SelectMany(entry => entry.Take(1)).Cast<string>()] : [];
+        isDelta(list) ? [.. list.Cast<IList<object?>>().SelectMany(entry => entry.Take(1)).Cast<string>()] : [];
 
     /// <summary>The paths that a delta touches, or the keys of a dictionary.</summary>
     public static List<string> GetKeys(object? obj) =>
@@ -46,8 +49,7 @@ partial class DataOperations<TFamily>
             IList<object?> list => GetKeysFromDeltas(list),
             IDictionary<string, object?> map => [.. map.Keys],
             _ => throw TFamily.Error(
-                "Can not get keys from a data structure which is not a list of deltas or dictionary. "
-                    + $"Data={Json(obj)} Type={obj?.GetType().Name ?? "null"}"
+                $"Can not get keys from a data structure which is not a list of deltas or dictionary. Data={Json(obj)} Type={obj?.GetType().Name ?? "null"}"
             ),
         };
 

@@ -94,7 +94,7 @@ partial class DataOperations<TFamily>
     {
         o1.TryGetValue(name, out var before);
         var has = o2.TryGetValue(name, out var after);
-        if (!IsValidNumber(before))
+        if (!isValidNumber(before))
         {
             TFamily.LogDeltaError($"Detected invalid number in delta: {name}");
             before = null;
@@ -123,7 +123,7 @@ partial class DataOperations<TFamily>
         for (var i = 0; i < o2.Count; i++)
         {
             var before = i < o1.Count ? o1[i] : NotFound;
-            if (!IsValidNumber(before))
+            if (!isValidNumber(before))
             {
                 TFamily.LogDeltaError($"Detected invalid number in delta array: {name}");
                 before = null;
@@ -174,5 +174,5 @@ partial class DataOperations<TFamily>
     }
 
     static bool IsSettled(object? before, object? after) =>
-        ReferenceEquals(before, after) || !IsValidNumber(after) || ValuesEqual(before, after);
+        ReferenceEquals(before, after) || !isValidNumber(after) || ValuesEqual(before, after);
 }

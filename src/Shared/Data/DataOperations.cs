@@ -160,7 +160,8 @@ public abstract partial class DataOperations<TFamily>
     public static object? Validate(object? obj, object? root) => obj;
 
     /// <summary>False only for a double that is not a number or is infinite, which no delta carries.</summary>
-    public static bool IsValidNumber(object? obj) => obj is not double number || double.IsFinite(number);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static bool isValidNumber(object? obj) => obj is not double number || double.IsFinite(number);
 
     /// <returns>Keys and indexes, or null when a text element is not a valid path.</returns>
     public static DataList? SplitObjKeyPath(params object?[] keys) => PathText.Split(keys);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
@@ -112,13 +113,14 @@ public abstract class JsonOperations<TFamily>
     public static void Stringify(object? obj, TextWriter writer, bool indent = false) => Write(obj, writer, indent);
 
     /// <summary>As <see cref="Stringify(object, bool)"/>, with the keys of every dictionary sorted.</summary>
-    public static string StringifyWithOrder(object? obj, bool indent = false) => Text(UpdateDictsToSorted(obj), indent);
+    public static string StringifyWithOrder(object? obj, bool indent = false) => Text(updateDictsToSorted(obj), indent);
 
     /// <summary>
     /// A copy in which every dictionary with text keys is sorted by key and every list is new. Other values are shared,
     /// and the argument is left as it is.
     /// </summary>
-    public static object? UpdateDictsToSorted(object? obj) => Sorted(obj, depth: 0);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static object? updateDictsToSorted(object? obj) => Sorted(obj, depth: 0);
 
     /// <summary>Writes one value as the compact or indented text has it.</summary>
     public static void StringifyValue(JsonWriter writer, object? value) => WriteValue(writer, value, depth: 0);

@@ -408,7 +408,7 @@ public class DataTests
     {
         var tree = Map("{'b':{'d':1,'c':2},'a':[{'z':1,'y':2}],'B':null}");
 
-        var copy = Assert.IsType<SortedDictionary<string, object?>>(JSON.UpdateDictsToSorted(tree));
+        var copy = Assert.IsType<SortedDictionary<string, object?>>(JSON.updateDictsToSorted(tree));
 
         Assert.NotSame(tree["a"], copy["a"]);
         Assert.Equal(

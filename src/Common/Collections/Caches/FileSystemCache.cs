@@ -174,9 +174,9 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         try
         {
             Log.Debug(() => $"Cache pruning starting on path {CacheRoot} with {index.Count} files.");
-            while (index.Oldest is { } oldest && ReasonToDrop(oldest) is { } reason)
+            while (index.Oldest is { } oldest && DropLine(oldest) is { } line)
             {
-                Log.Debug($"{reason}, removing {oldest.Name}");
+                Log.Debug(line);
                 InvalidateNode(oldest);
             }
             Log.Debug(() => $"Cache pruning complete on path {CacheRoot} with {index.Count} files.");
@@ -187,10 +187,10 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         }
     }
 
-    string? ReasonToDrop(CacheEntry oldest) =>
-        ExceedsSize(index.Count) ? $"Cache over max entries ({index.Count} > {MaxSize})"
-        : ExceedsBytes(totalSize) ? $"Cache over max storage ({totalSize} > {MaxUnsignedBytes})"
-        : Expired(oldest) ? $"Entry older than maxage {MaxAge}"
+    string? DropLine(CacheEntry oldest) =>
+        ExceedsSize(index.Count) ? $"Cache over max entries ({index.Count} > {MaxSize}), removing {oldest.Name}"
+        : ExceedsBytes(totalSize) ? $"Cache over max storage ({totalSize} > {MaxUnsignedBytes}), removing {oldest.Name}"
+        : Expired(oldest) ? $"Entry older than maxage {MaxAge}, removing {oldest.Name}"
         : null;
 
     bool Expired(CacheEntry entry) => Clock.UtcNow - entry.Used > MaxAge;

@@ -31,8 +31,7 @@ public abstract class AbstractHttpRequest<T> : BaseHttpContent<T>
     public bool LoggingDisabled { get; internal set; }
 
     public override string ToString() =>
-        $"{{Method:{Method},Uri:{Uri},Timeout:{Timeout},IgnoreNetworkState:{IgnoreNetworkState},"
-        + $"LoggingDisabled:{LoggingDisabled},Headers:{Headers},Body:{BodyAsString()}}}";
+        $"{{Method:{Method},Uri:{Uri},Timeout:{Timeout},IgnoreNetworkState:{IgnoreNetworkState},LoggingDisabled:{LoggingDisabled},Headers:{Headers},Body:{BodyAsString()}}}";
 
     internal void CopyAllButBody<TOther>(AbstractHttpRequest<TOther> source)
     {

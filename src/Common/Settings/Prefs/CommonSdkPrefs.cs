@@ -43,9 +43,7 @@ public sealed class CommonSdkPrefs() : AbstractPrefs("commonSdk")
     [ObjectEditorProperty(
         Group = LoggerGroupControl,
         Label = "Disable Configuration",
-        Tooltip = "If checked, the logger configuration settings defined here will be ignored and all logger "
-            + "configuration must be done in code. If not checked, the logger settings defined here will be applied "
-            + "during CommonSdk Init. "
+        Tooltip = "If checked, the logger configuration settings defined here will be ignored and all logger configuration must be done in code. If not checked, the logger settings defined here will be applied during CommonSdk Init. "
     )]
     [JsonProperty("disablePrefsLogConfig")]
     public bool DisablePrefsLogConfig { get; private set; }
@@ -138,8 +136,7 @@ public sealed class CommonSdkPrefs() : AbstractPrefs("commonSdk")
         Group = HttpGroup,
         Label = "Cache Max Storage",
         MinValue = 0,
-        Tooltip = "Maximum amount of local device storage used for the HTTP cache. When exceeded, the oldest cache "
-            + "entries stored are removed."
+        Tooltip = "Maximum amount of local device storage used for the HTTP cache. When exceeded, the oldest cache entries stored are removed."
     )]
     [JsonProperty("httpCacheMaxStorageBytes")]
     public DecimalStorageValue HttpCacheMaxStorageBytes { get; } = new(100_000_000, DecimalStorageUnits.MB);
@@ -226,8 +223,7 @@ public sealed class CommonSdkPrefs() : AbstractPrefs("commonSdk")
     [ObjectEditorProperty(
         Group = LogServiceGroup,
         Label = "Local Persistence",
-        Tooltip = "If selected, pending log entries will be locally persisted prior to sending. If not, pending log "
-            + "entries will only be maintained in a memory cache."
+        Tooltip = "If selected, pending log entries will be locally persisted prior to sending. If not, pending log entries will only be maintained in a memory cache."
     )]
     [JsonProperty("logServiceLocalPersistence")]
     public bool LogServiceLocalPersistence { get; private set; }

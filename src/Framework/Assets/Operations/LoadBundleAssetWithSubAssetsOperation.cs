@@ -15,11 +15,11 @@ public class LoadBundleAssetWithSubAssetsOperation(
         if (matches is [var only])
             return only;
 
-        var place = $"at path '{assetRequest.AssetPath}' in bundle '{bundleManifest.name}'.";
+        var (name, path, bundle) = (assetRequest.SubAssetName, assetRequest.AssetPath, bundleManifest.name);
         logger.Error(
             matches.Length > 1
-                ? $"Sub-asset name '{assetRequest.SubAssetName}' is ambiguous {place}"
-                : $"Sub-asset '{assetRequest.SubAssetName}' not found {place}"
+                ? $"Sub-asset name '{name}' is ambiguous at path '{path}' in bundle '{bundle}'."
+                : $"Sub-asset '{name}' not found at path '{path}' in bundle '{bundle}'."
         );
         return null;
     }

@@ -40,9 +40,15 @@ public class AutoRotatableCanvasView : CanvasView
 
     public override void UnbindComponents() => OrientedView.UnbindComponents();
 
-    public override void RegisterComponentToBind(IBindableComponent component) => Refuse("register");
+    public override void RegisterComponentToBind(IBindableComponent component) =>
+        HostLog.Error(
+            "AutoRotatableCanvasViews should not register components directly, you should be registering to their children, you may be missing a canvas view."
+        );
 
-    public override void UnregisterComponentToBind(IBindableComponent component) => Refuse("unregister");
+    public override void UnregisterComponentToBind(IBindableComponent component) =>
+        HostLog.Error(
+            "AutoRotatableCanvasViews should not unregister components directly, you should be registering to their children, you may be missing a canvas view."
+        );
 
     protected virtual void ShowPortraitCanvas() => Swap(portraitCanvasView, landscapeCanvasView);
 
@@ -68,11 +74,6 @@ public class AutoRotatableCanvasView : CanvasView
         hidden.HideView();
         shown.ShowView();
     }
-
-    static void Refuse(string verb) =>
-        HostLog.Error(
-            $"AutoRotatableCanvasViews should not {verb} components directly, you should be registering to their children, you may be missing a canvas view."
-        );
 
     void OnScreenOrientationChange(ScreenOrientationChangeEvent change) =>
         ChangeOrientation(change.NewScreenOrientation);

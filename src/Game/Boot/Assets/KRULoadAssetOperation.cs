@@ -51,13 +51,12 @@ public class KRULoadAssetOperation(IAsyncAssetRequest request, BundleManifest ma
             return (resourceRequest as BundleRequest<object>)?.Result
                 ?? Fail($"Asset is null: {assetRequest.AssetPath} from bundle {bundleManifest.name}");
 
-        var place =
-            $"{assetRequest.AssetPath}, sub asset {assetRequest.SubAssetName}, from bundle {bundleManifest.name}";
+        var (name, path, bundle) = (assetRequest.SubAssetName, assetRequest.AssetPath, bundleManifest.name);
         return (resourceRequest as BundleRequest<object[]>)?.Result switch
         {
             [var only] => only,
-            [_, _, ..] => Fail("Sub-asset name is ambiguous: " + place),
-            _ => Fail("Sub-asset not found: " + place),
+            [_, _, ..] => Fail($"Sub-asset name '{name}' is ambiguous at path '{path}' in bundle '{bundle}'."),
+            _ => Fail($"Sub-asset '{name}' not found at path '{path}' in bundle '{bundle}'."),
         };
     }
 

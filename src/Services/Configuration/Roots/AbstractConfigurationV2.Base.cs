@@ -85,7 +85,9 @@ partial class AbstractConfigurationV2
         var source = getEmbeddedBaseSourcePath(name);
         logger.Debug("cacheEmbeddedBase: baseStoreName=\"{0}\", srcPathOrURL=\"{1}\"", name, source);
         if (source.Contains("://"))
-            FetchBase(source, name, "embedded", callback, response => OnEmbeddedBase(response, source, name, callback));
+            FetchBase(source, name, current: false, callback, response =>
+                OnEmbeddedBase(response, source, name, callback)
+            );
         else
             callback(TryCaching(name, () => CopyFile(source, name)));
     }
@@ -98,7 +100,7 @@ partial class AbstractConfigurationV2
         logger.Debug("Copied {0} to {1}", source, name);
     }
 
-    void FetchBase(string url, string path, string which, Action<bool> callback, Action<NetworkResponse> onReply)
+    void FetchBase(string url, string path, bool current, Action<bool> callback, Action<NetworkResponse> onReply)
     {
         Stream? entry = null;
         if (!TryCaching(path, () => entry = OpenEntry(path)))
@@ -116,8 +118,11 @@ partial class AbstractConfigurationV2
             }
 
             if (response.Result != NetworkResult.Timeout)
-                logger.Error("Error downloading {0} base: {1}", which, response.ErrorMessage);
-            else if (path == CurrentBase)
+                logger.Error(
+                    current ? "Error downloading current base: {0}" : "Error downloading embedded base: {0}",
+                    response.ErrorMessage
+                );
+            else if (current)
                 logger.Info("Timed out downloading current base");
             else
                 logger.Error("Timed out downloading embedded base");
@@ -147,7 +152,7 @@ partial class AbstractConfigurationV2
     void cacheEmbeddedBaseFromResyncURL(string srcURL, Action<bool> callback)
     {
         baseFP = 0;
-        FetchBase(srcURL, CurrentBase, "current", callback, response =>
+        FetchBase(srcURL, CurrentBase, current: true, callback, response =>
         {
             var adopted = AdoptCurrentBase(response, srcURL);
             if (!adopted)

@@ -163,13 +163,19 @@ partial class AbstractConfigurationV2
 
         if (update.Xform is not null)
         {
-            Replace(ref xformArchive, update.Xform, "setCachedXform", update.Token, CachedToken);
+            Replace(ref xformArchive, update.Xform, "setCachedXform: ", update.Token, CachedToken);
             CachedToken = update.Token;
             Labels = update.Labels is null ? Labels : ConfigSupport.Labels(update.Labels);
         }
         if (update.Whitelist is not null || (update.WhitelistId == ZERO_FPNAME && CachedWhitelist is not null))
         {
-            Replace(ref whitelistArchive, update.Whitelist, "setCachedWhitelist", update.WhitelistId, CachedWhitelist);
+            Replace(
+                ref whitelistArchive,
+                update.Whitelist,
+                "setCachedWhitelist: ",
+                update.WhitelistId,
+                CachedWhitelist
+            );
             CachedWhitelist = update.Whitelist?.Path;
         }
 
@@ -197,17 +203,17 @@ partial class AbstractConfigurationV2
                 Discard(archive);
                 return false;
             }
-            Replace(ref xformArchive, renamed, "setCachedXform", CachedToken, CachedToken);
+            Replace(ref xformArchive, renamed, "setCachedXform: ", CachedToken, CachedToken);
         }
 
-        Replace(ref baseArchive, archive, "setCachedBase", name, NameOf(cachedBaseFP));
+        Replace(ref baseArchive, archive, "setCachedBase: ", name, NameOf(cachedBaseFP));
         cachedBaseFP = baseFP;
         return true;
     }
 
     void Replace(ref ConfigArchive? slot, ConfigArchive? archive, string step, string? newName, string? oldName)
     {
-        logger.Debug("{0}: new=\"{1}\", cached=\"{2}\"{3}", step, newName, oldName, slot is null ? "" : ", opened");
+        logger.Debug(step + "new=\"{0}\", cached=\"{1}\"{2}", newName, oldName, slot is null ? "" : ", opened");
         Discard(slot);
         slot = archive;
     }

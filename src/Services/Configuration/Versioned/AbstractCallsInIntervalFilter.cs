@@ -11,7 +11,12 @@ public abstract class AbstractCallsInIntervalFilter
     protected AbstractCallsInIntervalFilter(SystemServices sys, Configuration configuration)
     {
         this.configuration = configuration;
-        limiter = new CallRateLimiter(sys, LoggerFactory.GetLogger<AbstractCallsInIntervalFilter>(), "Element", " ");
+        limiter = new CallRateLimiter(
+            sys,
+            LoggerFactory.GetLogger<AbstractCallsInIntervalFilter>(),
+            "Element filter restored. {0} Elements filtered over a period of {1} milliseconds. Delta: {2}. Detail: {3}",
+            " "
+        );
         CreateDynamicFilter(this, EventArgs.Empty);
         configuration.OnChange += CreateDynamicFilter;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.companion;
 using zr.connection;
 using zr.oob;
@@ -14,20 +15,43 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     const long DEFAULT_BSP_RETRY = 10_000;
 
     readonly Logger logger = LoggerFactory.GetLogger<DefaultConfiguration>();
-    readonly DeviceOnlyPersistence persistence;
-    readonly Connection connection;
-    readonly SystemServices sys;
-    readonly bool disableUpdates;
-    readonly long bspRetryTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly DeviceOnlyPersistence _persistence;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Connection _connection;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly SystemServices _systemServices;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly bool _disableUpdates;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly long _bspRetryTime;
 
     // Readers get a copy, so that nothing they do can change what the next delta applies to.
-    DataMap config = [];
-    DataMap? publicConfig;
-    DataMap? overlay;
-    DataMap? overlayConfig;
-    OobState oobState = OobState.Bootstrap;
-    long? lastBootstrapRequestTime;
-    PollingCallInIntervalFilter? pollFilter;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    DataMap _config = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    DataMap? _publicConfig;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    DataMap? _overlay;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    DataMap? _overlayConfig;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    OobState _oobState = OobState.Bootstrap;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    long? _lastBootstrapRequestTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    PollingCallInIntervalFilter? _pollRateLimitDynamicFilter;
 
     public DefaultConfiguration(
         Environment env,
@@ -38,17 +62,17 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         SystemServices sys
     )
     {
-        this.persistence = persistence;
-        this.connection = connection;
-        this.sys = sys;
-        disableUpdates = Data.Opt(env.StartupInfo, "disableConfigUpdates", false);
-        bspRetryTime = Data.Opt(env.StartupInfo, "configBspRetryTime", DEFAULT_BSP_RETRY);
+        _persistence = persistence;
+        _connection = connection;
+        _systemServices = sys;
+        _disableUpdates = Data.Opt(env.StartupInfo, "disableConfigUpdates", false);
+        _bspRetryTime = Data.Opt(env.StartupInfo, "configBspRetryTime", DEFAULT_BSP_RETRY);
 
-        persistence.register(this);
+        _persistence.register(this);
         oob.register(OOB_KEY, this);
         messagesNotifier.Register(this, "update");
         messagesNotifier.Register(this, "reset");
-        if (publicConfig is not null)
+        if (_publicConfig is not null)
             return;
 
         var initial = env.StartupInfo.GetValueOrDefault("config0") ?? new DataMap();
@@ -59,7 +83,7 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
                     initial.GetType().Name
                 )
         );
-        persistence.flush(this);
+        _persistence.flush(this);
     }
 
     public event EventHandler<ConfigChangedArgs>? OnChange;
@@ -78,7 +102,7 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         Bootstrap = 3,
     }
 
-    public DataMap? data => overlay is null ? publicConfig : overlayConfig;
+    public DataMap? data => _overlay is null ? _publicConfig : _overlayConfig;
 
     /// <summary>0 until the backend has sent one.</summary>
     public int Version { get; private set; }
@@ -92,11 +116,11 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     /// <summary>A new overlay lands on top of the earlier ones, until the backend's data changes.</summary>
     public DataMap? Overlay
     {
-        get => overlay;
+        get => _overlay;
         set
         {
             logger.Debug("Set Overlay: {0}", value);
-            overlay = value;
+            _overlay = value;
             ApplyOverlay();
             NotifyUpdate(ConfigChangeType.OVERLAY, value is null ? [] : Data.GetKeys(value));
         }
@@ -105,11 +129,11 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     public void Poll(Action<ClientPollConfigResult>? callback, int timeout = -1)
     {
         timeout = ConfigSupport.TimeoutOrDefault(timeout);
-        pollFilter ??= new PollingCallInIntervalFilter(sys, this);
-        if (pollFilter.shouldFilter("poll"))
+        _pollRateLimitDynamicFilter ??= new PollingCallInIntervalFilter(_systemServices, this);
+        if (_pollRateLimitDynamicFilter.shouldFilter("poll"))
             callback?.Invoke(new(true, "Poll(): rate limit reached", Code.RateLimitedReached));
         else
-            connection.post(
+            _connection.post(
                 "nop",
                 Data.Obj("source", POLL_SOURCE),
                 reply => callback?.Invoke(PollResult(reply, timeout)),
@@ -119,16 +143,16 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
 
     public object? oobBuildRequest()
     {
-        if (Version < 1 && lastBootstrapRequestTime + bspRetryTime < sys.EpochMilliseconds)
-            oobState = OobState.Bootstrap;
+        if (Version < 1 && _lastBootstrapRequestTime + _bspRetryTime < _systemServices.EpochMilliseconds)
+            _oobState = OobState.Bootstrap;
 
-        var state = oobState;
+        var state = _oobState;
         if (state != OobState.Ack)
-            oobState = OobState.Idle;
-        if (disableUpdates)
+            _oobState = OobState.Idle;
+        if (_disableUpdates)
             return Data.Obj("cmd", "ign");
         if (state == OobState.Bootstrap)
-            lastBootstrapRequestTime = sys.EpochMilliseconds;
+            _lastBootstrapRequestTime = _systemServices.EpochMilliseconds;
 
         return state switch
         {
@@ -141,7 +165,7 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
 
     public void oobProcessResponse(object response)
     {
-        if (disableUpdates)
+        if (_disableUpdates)
             return;
 
         var callback = Data.Opt<object>(response, "callback") as Action<ConfigResult>;
@@ -150,18 +174,18 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         else if (Data.Opt<DataMap>(response, "c") is { } document)
             processServerFull(Data.Get<int>(response, "v"), document, callback);
         else
-            oobState = OobState.Idle;
+            _oobState = OobState.Idle;
 
         if (Data.Has(response, "l"))
             SetLabels(Data.Opt<IEnumerable<object?>>(response, "l"));
         if (Data.Has(response, "cf"))
             SetConfigfingerprint(Data.Opt<string>(response, "cf"));
-        persistence.flush(this);
+        _persistence.flush(this);
     }
 
     public void OnCompanionDataReceived(string messageType, DataMap data)
     {
-        if (messageType == "reset" && overlay is not null)
+        if (messageType == "reset" && _overlay is not null)
             Overlay = null;
         if (messageType != "update" || Data.Opt<DataMap>(data, "overlay") is not { } received)
             return;
@@ -169,8 +193,8 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         Overlay = received;
         if (Data.Opt(data, "modifyConfig", false))
         {
-            ModifyConfig(Data.Clone(overlayConfig!));
-            persistence.flush(this);
+            ModifyConfig(Data.Clone(_overlayConfig!));
+            _persistence.flush(this);
         }
     }
 
@@ -178,8 +202,8 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         new()
         {
             ["version"] = Version,
-            ["config"] = config,
-            ["oob"] = (int)oobState,
+            ["config"] = _config,
+            ["oob"] = (int)_oobState,
             ["labels"] = new DataList(Labels),
             ["configFingerprint"] = ConfigFingerprint,
         };
@@ -192,7 +216,7 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
 
         Version = blob.Stored("version", 0);
         ModifyConfig(stored);
-        oobState = Version == 0 ? OobState.Bootstrap : (OobState)blob.Stored("oob", 0);
+        _oobState = Version == 0 ? OobState.Bootstrap : (OobState)blob.Stored("oob", 0);
         SetLabels(blob.Stored<DataList?>("labels", null));
         SetConfigfingerprint(blob.Stored<string?>("configFingerprint", null));
     }
@@ -207,7 +231,7 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     {
         if (to == Version)
         {
-            oobState = OobState.Ack;
+            _oobState = OobState.Ack;
         }
         else if (from == Version && Patched(delta) is { } patched)
         {
@@ -216,7 +240,7 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         }
         else
         {
-            oobState = OobState.RequestFull;
+            _oobState = OobState.RequestFull;
         }
     }
 
@@ -224,7 +248,7 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     {
         try
         {
-            return Data.ApplyDelta(config, delta);
+            return Data.ApplyDelta(_config, delta);
         }
         catch (DataError e)
         {
@@ -241,18 +265,18 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     {
         ModifyConfig(document);
         Version = version;
-        oobState = OobState.Ack;
-        overlayConfig = null;
+        _oobState = OobState.Ack;
+        _overlayConfig = null;
         ApplyOverlay();
         NotifyUpdate(type, keys);
     }
 
-    void ModifyConfig(DataMap document) => (config, publicConfig) = (document, Data.Clone(document));
+    void ModifyConfig(DataMap document) => (_config, _publicConfig) = (document, Data.Clone(document));
 
     void ApplyOverlay()
     {
-        if (overlay is not null)
-            OverlayUtils.Apply(overlayConfig ??= Data.Clone(config), Data.Clone(overlay));
+        if (_overlay is not null)
+            OverlayUtils.Apply(_overlayConfig ??= Data.Clone(_config), Data.Clone(_overlay));
     }
 
     void SetLabels(IEnumerable<object?>? labels)

@@ -127,7 +127,9 @@ sealed class TransformApplier(Stream sourceStream, Stream transform, Stream outp
         var header = values.readNodeHeader();
         return header.isObject == isObject
             ? new NodeReader(values, header, hasOldValues)
-            : throw new TransformException($"Non-{(isObject ? "object" : "array")} JXform node: {path}");
+            : throw new TransformException(
+                isObject ? $"Non-object JXform node: {path}" : $"Non-array JXform node: {path}"
+            );
     }
 
     // With a source that the transform was not made from, the members can outnumber the header written for them.

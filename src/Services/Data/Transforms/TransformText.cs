@@ -20,7 +20,7 @@ sealed class TransformText
     {
         var text = detailed ? header.Describe() : [];
         if (header.isReplacement())
-            text["rep"] = JSON.UpdateDictsToSorted(values.readValue());
+            text["rep"] = JSON.updateDictsToSorted(values.readValue());
         else
             text["xfm"] = DescribeNode(depth: 0);
         return JSON.Stringify(text, pretty);

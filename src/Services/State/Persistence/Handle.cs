@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.persist;
 
 public sealed class Handle(InternalPersistence persistence, string key, Persistable source)
@@ -5,7 +7,9 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
         IFormattable
 {
     readonly Logger logger = LoggerFactory.GetLogger<Handle>();
-    InternalPersistence? registry = persistence;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    InternalPersistence? _persistence = persistence;
 
     public bool Ok { get; private set; } = true;
 
@@ -29,7 +33,7 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
     public void Unregister()
     {
         Registry("unregister").Unregister(this);
-        registry = null;
+        _persistence = null;
     }
 
     public override string ToString() => ToString("F");
@@ -92,5 +96,6 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
     }
 
     InternalPersistence Registry(string method) =>
-        registry ?? throw new APIError("{0}(): Called on invalid (already unregistered) persistence handle", method);
+        _persistence
+        ?? throw new APIError("{0}(): Called on invalid (already unregistered) persistence handle", method);
 }

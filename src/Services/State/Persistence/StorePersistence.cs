@@ -7,22 +7,24 @@ public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, Mand
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Logger logger;
-    readonly Store store;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Store _store;
     readonly OrderedDictionary<string, Handle> registry = [];
 
     public StorePersistence(Store store)
     {
         logger = LoggerFactory.GetLogger(GetType());
-        this.store = store;
-        if (!store.Initialized)
-            store.OnStorageInitialized += RecoverAll;
+        _store = store;
+        if (!_store.Initialized)
+            _store.OnStorageInitialized += RecoverAll;
     }
 
     public bool isSupported => true;
 
     /// <summary>Whether what the source recovered came from a backup, older than the file that was lost.</summary>
     public bool WasRestoredFromBackup(Persistable source) =>
-        store is AbstractStore files && files.WasRestoredFromBackup(KeyOf(source));
+        _store is AbstractStore files && files.WasRestoredFromBackup(KeyOf(source));
 
     protected int Count => registry.Count;
 
@@ -34,8 +36,8 @@ public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, Mand
         if (!registry.TryAdd(key, handle))
             throw new APIError("key {0} is already registered", key);
 
-        if (store.Initialized)
-            handle.Recover(store.GetValue(key));
+        if (_store.Initialized)
+            handle.Recover(_store.GetValue(key));
         return handle;
     }
 
@@ -53,7 +55,7 @@ public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, Mand
         HandleOf(key).Persist();
     }
 
-    public void Commit() => store.Commit();
+    public void Commit() => _store.Commit();
 
     void InternalPersistence.Unregister(Handle handle)
     {
@@ -64,7 +66,7 @@ public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, Mand
     void InternalPersistence.Store(Handle handle, DataMap data, Action<bool>? callback)
     {
         logger.Debug("store({0:K}, {1:J})", handle, data);
-        store.SetValue(handle.Key, data, callback);
+        _store.SetValue(handle.Key, data, callback);
     }
 
     internal static string KeyOf(Persistable source) => source.GetType().FullName!;
@@ -83,8 +85,8 @@ public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, Mand
 
     void RecoverAll(object? sender, EventArgs args)
     {
-        store.OnStorageInitialized -= RecoverAll;
+        _store.OnStorageInitialized -= RecoverAll;
         foreach (var handle in registry.Values.ToArray())
-            handle.Recover(store.GetValue(handle.Key));
+            handle.Recover(_store.GetValue(handle.Key));
     }
 }

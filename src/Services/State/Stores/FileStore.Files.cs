@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using System.Text;
 
@@ -5,7 +6,8 @@ namespace zr.store;
 
 partial class FileStore
 {
-    const string Json = "json";
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const string JSON_FILE_EXT = "json";
     const string Temp = "new";
     const string Backup = "bak";
 
@@ -26,13 +28,13 @@ partial class FileStore
 
     object? ReadStore(string key)
     {
-        if ((Locate(key, Json) ?? Locate(key, Binary)) is not { } path)
+        if ((Locate(key, JSON_FILE_EXT) ?? Locate(key, Binary)) is not { } path)
             return null;
 
         errorContext.Push("readStoreFrom(key={0}, file={1} - {2} bytes)", key, path, SizeForReport(path));
         try
         {
-            return path == PathOf(key, Json)
+            return path == PathOf(key, JSON_FILE_EXT)
                 ? ParseEntry(key)
                 : throw new InvalidDataException("Binary entries are not supported");
         }
@@ -50,7 +52,7 @@ partial class FileStore
     object? ReadBackup(string key, string path, Exception error)
     {
         var backup = PathOf(key, Backup);
-        var kept = path == PathOf(key, Json) ? KeepAside(path) : "";
+        var kept = path == PathOf(key, JSON_FILE_EXT) ? KeepAside(path) : "";
         string instead;
         try
         {
@@ -104,7 +106,7 @@ partial class FileStore
         object? parsed;
         try
         {
-            parsed = JSON.Parse(Disk.Files.ReadAllText(PathOf(key, Json)));
+            parsed = JSON.Parse(Disk.Files.ReadAllText(PathOf(key, JSON_FILE_EXT)));
         }
         catch (ArgumentException error)
         {
@@ -162,7 +164,7 @@ partial class FileStore
     /// <summary>Takes the bytes to write on the playing thread; null when the file already holds them.</summary>
     Write? Prepare(string key, object? contents)
     {
-        var (temp, file, backup) = (PathOf(key, Temp), PathOf(key, Json), PathOf(key, Backup));
+        var (temp, file, backup) = (PathOf(key, Temp), PathOf(key, JSON_FILE_EXT), PathOf(key, Backup));
         var bytes = Encoding.UTF8.GetBytes(JSON.Stringify(contents));
         // The file already holds these bytes, and a backup is there: writing them again would only push the older
         // version out of the backup.
@@ -255,7 +257,7 @@ partial class FileStore
     bool Failed(string temp, Exception error)
     {
         DeleteFile(temp);
-        if (!deactivated)
+        if (!sentDeactivate)
         {
             StorageFailure = true;
             // The store tries again every few seconds while the disk is full; once in the log is enough.
@@ -271,7 +273,7 @@ partial class FileStore
     {
         var backup = PathOf(key, Backup);
         written.Remove(key);
-        if (!MoveFile(backup, PathOf(key, Json)))
+        if (!MoveFile(backup, PathOf(key, JSON_FILE_EXT)))
             return false;
         errorContext.Step("{0} store recovered with backup file {1}", key, backup);
         return true;

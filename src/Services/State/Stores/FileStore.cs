@@ -24,7 +24,7 @@ public sealed partial class FileStore : AbstractFileStore
 
     /// <summary>The keys whose file was damaged and whose backup was read in its place.</summary>
     readonly HashSet<string> restoredFromBackup = [];
-    bool deactivated;
+    bool sentDeactivate;
     bool failureReported;
 
     public FileStore(SystemServices sys, Environment env, Debug? debug, FileSystem fileSys)
@@ -71,7 +71,7 @@ public sealed partial class FileStore : AbstractFileStore
         if (Refuses(name))
             return;
         Settle();
-        DeleteFile(PathOf(name, Json));
+        DeleteFile(PathOf(name, JSON_FILE_EXT));
         DeleteFile(PathOf(name, Temp));
         dirtyKeys.Remove(name);
         heldCallbacks.Remove(name);
@@ -114,7 +114,7 @@ public sealed partial class FileStore : AbstractFileStore
 
     protected override void WritePending(bool lastChance, bool aside)
     {
-        if (StorageFailure && (!lastChance || deactivated))
+        if (StorageFailure && (!lastChance || sentDeactivate))
         {
             logger.Warn(
                 "Attempting to save when our store is in failure (no write) mode, player should have been warned"
@@ -135,7 +135,7 @@ public sealed partial class FileStore : AbstractFileStore
         }
 
         // Without the marker, the next start would lay the older single file over what was just written.
-        if (!isV2 && !deactivated)
+        if (!isV2 && !sentDeactivate)
             isV2 = WriteMarker();
     }
 
@@ -166,14 +166,14 @@ public sealed partial class FileStore : AbstractFileStore
 
     void Deactivate()
     {
-        StorageFailure = deactivated = true;
+        StorageFailure = sentDeactivate = true;
         logger.Error("Store was deactivated");
         NotifyDeactivated();
     }
 
     void Reactivate()
     {
-        StorageFailure = deactivated = false;
+        StorageFailure = sentDeactivate = false;
         logger.Error("Store was reactivated");
         NotifyReactivated();
     }

@@ -9,35 +9,35 @@ partial class AbstractStateManager
     /// <summary>The data in flight may be older than the local state, as it is when it comes from an earlier run.</summary>
     bool mayHaveUnsentChanges = true;
 
-    protected virtual bool ReportedSocialFlag => BaseState.ServerIsSocialConnected;
+    protected virtual bool ReportedSocialFlag => _baseState.ServerIsSocialConnected;
 
     /// <summary>Decides what the next request carries. Unacknowledged data goes out again as it is.</summary>
     public void EvaluateStateDataSending()
     {
-        var full = ServerUpdateState.SendFullUpdate;
-        if (ServerUpdateState.StateDataSending is null)
+        var full = _serverUpdateState.SendFullUpdate;
+        if (_serverUpdateState.StateDataSending is null)
         {
-            var hasVersion = LocalState.StateVersion is not null;
+            var hasVersion = _localState.StateVersion is not null;
             if (!full && !hasVersion)
                 logger.Error("EvaluateStateDataSending - Inconsistent state was detected, state will be restored");
 
-            ServerUpdateState.StateDataSending =
-                !full && hasVersion ? Data.Clone(Data.GetDelta(BaseState.State, State)) : Data.Clone(State);
+            _serverUpdateState.StateDataSending =
+                !full && hasVersion ? Data.Clone(Data.GetDelta(_baseState.State, State)) : Data.Clone(State);
             mayHaveUnsentChanges = false;
             PersistenceFlush(false);
         }
-        ServerUpdateState.SendFullUpdate = false;
+        _serverUpdateState.SendFullUpdate = false;
     }
 
     public virtual DataMap CreateReqParams()
     {
         var parameters = new DataMap();
-        if (LocalState.SocialId is { } socialId)
+        if (_localState.SocialId is { } socialId)
             parameters["s"] = socialId;
-        if (LocalState.StateVersion is { } version)
+        if (_localState.StateVersion is { } version)
             parameters["v"] = version;
-        if (ServerUpdateState.StateDataSending is not DataList { Count: 0 })
-            parameters["u"] = ServerUpdateState.StateDataSending;
+        if (_serverUpdateState.StateDataSending is not DataList { Count: 0 })
+            parameters["u"] = _serverUpdateState.StateDataSending;
         return parameters;
     }
 
@@ -65,13 +65,13 @@ partial class AbstractStateManager
         PersistenceFlush(false);
 
         if (saved)
-            DispatchSavedEvent(BaseState.State);
+            DispatchSavedEvent(_baseState.State);
         if (changed)
-            DispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
+            dispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
         if (!scheduled)
-            DispatchStateChangeInternalEvent(new StateEventArgs { IsSocialConnected = ReportedSocialFlag });
+            dispatchStateChangeInternalEvent(new StateEventArgs { IsSocialConnected = ReportedSocialFlag });
         if (fullUpdateRequested)
-            DispatchFullUpdateRequestedEvent(BaseState.ServerIsSocialConnected);
+            dispatchFullUpdateRequestedEvent(_baseState.ServerIsSocialConnected);
     }
 
     /// <summary>What a reply's update is, for the log: short lists in full, larger ones by their length.</summary>
@@ -102,8 +102,8 @@ partial class AbstractStateManager
         }
         catch (InconsistentStateException)
         {
-            ServerUpdateState.StateDataSending = null;
-            ServerUpdateState.SendFullUpdate = true;
+            _serverUpdateState.StateDataSending = null;
+            _serverUpdateState.SendFullUpdate = true;
             ResetTimeouts();
             ScheduleRequest(updateDelay);
         }
@@ -115,15 +115,15 @@ partial class AbstractStateManager
         if (migrating)
             parameters["m"] = 1;
 
-        var request = ++ServerUpdateState.RequestCounter;
-        LocalState.CleanSocialIdDirtyState();
+        var request = ++_serverUpdateState.RequestCounter;
+        _localState.CleanSocialIdDirtyState();
         processing = true;
         conn.post(GetProtocolName(), parameters, envelope => OnUpdateReply(request, envelope), REQ_TIMEOUT, immediate);
     }
 
     void OnUpdateReply(int request, DataMap envelope)
     {
-        if (request != ServerUpdateState.RequestCounter)
+        if (request != _serverUpdateState.RequestCounter)
             return;
         ResetTimeouts();
 
@@ -131,12 +131,12 @@ partial class AbstractStateManager
         if (reply?.ContainsKey("e") == true)
         {
             processing = false;
-            DispatchStateExceptionEvent(Data.Get<int>(reply, "e"), Data.Opt<string?>(reply, "m", null));
+            dispatchStateExceptionEvent(Data.Get<int>(reply, "e"), Data.Opt<string?>(reply, "m", null));
         }
         else if (Succeeded(envelope, reply))
         {
             consecutiveFailedCalls = 0;
-            backOff.Reset();
+            _exponentialBackOff.Reset();
             ProcessResponse(reply);
             if (ShouldResendStateUpdate())
             {
@@ -151,24 +151,24 @@ partial class AbstractStateManager
                 processing = false;
                 ScheduleRequest(updateDelay);
             });
-            DispatchStateUpdateFailureEvent(++consecutiveFailedCalls);
+            dispatchStateUpdateFailureEvent(++consecutiveFailedCalls);
         }
     }
 
     void Acknowledge()
     {
-        if (ServerUpdateState.StateDataSending is DataList delta)
-            BaseState.State = Data.ApplyDeltaInPlace(BaseState.State, delta);
-        else if (ServerUpdateState.StateDataSending is DataMap whole)
-            BaseState.State = whole;
-        ServerUpdateState.StateDataSending = null;
+        if (_serverUpdateState.StateDataSending is DataList delta)
+            _baseState.State = Data.ApplyDeltaInPlace(_baseState.State, delta);
+        else if (_serverUpdateState.StateDataSending is DataMap whole)
+            _baseState.State = whole;
+        _serverUpdateState.StateDataSending = null;
     }
 
     /// <summary>
     /// Whether a reply hands over an account's save as the device signs in to it: that save replaces the one the device
     /// played before, whatever it held.
     /// </summary>
-    bool SignsIn(DataMap data) => Data.Opt(data, "sc", false) && !BaseState.ServerIsSocialConnected;
+    bool SignsIn(DataMap data) => Data.Opt(data, "sc", false) && !_baseState.ServerIsSocialConnected;
 
     /// <summary>
     /// Takes a newer save that another device wrote while this one was behind: the server took nothing of what this
@@ -177,10 +177,10 @@ partial class AbstractStateManager
     /// </summary>
     bool TakeNewerSave(DataMap newer)
     {
-        var merged = SaveMerge.Over(newer, BaseState.State, State);
-        ServerUpdateState.StateDataSending = null;
-        LocalState.State = merged.State;
-        BaseState.State = newer;
+        var merged = SaveMerge.Over(newer, _baseState.State, State);
+        _serverUpdateState.StateDataSending = null;
+        _localState.State = merged.State;
+        _baseState.State = newer;
         // Into the game's log whatever the services' levels are, so that what gave way can be found and put back.
         HostLog.Info(
             $"The server holds a newer save from another device, which this one takes; kept on top of it: {JSON.Stringify(merged.Kept)}"
@@ -200,12 +200,12 @@ partial class AbstractStateManager
             case null or DataList { Count: 0 }:
                 return false;
             case DataList delta:
-                LocalState.State = Data.ApplyDeltaInPlace(State, Data.Clone(delta));
-                BaseState.State = Data.ApplyDeltaInPlace(BaseState.State, Data.Clone(delta));
+                _localState.State = Data.ApplyDeltaInPlace(State, Data.Clone(delta));
+                _baseState.State = Data.ApplyDeltaInPlace(_baseState.State, Data.Clone(delta));
                 break;
             case DataMap whole:
-                LocalState.State = Data.Clone(whole);
-                BaseState.State = whole;
+                _localState.State = Data.Clone(whole);
+                _baseState.State = whole;
                 break;
         }
         return true;
@@ -215,14 +215,14 @@ partial class AbstractStateManager
     bool AdoptVersion(DataMap data)
     {
         var version = Data.Opt<string?>(data, "v", null);
-        if (version != LocalState.StateVersion)
+        if (version != _localState.StateVersion)
         {
             if (version is null)
                 logger.Error(
                     "ProcessResponse - Version retrieved from server was null. Request response params: {0}",
                     JSON.Stringify(data)
                 );
-            LocalState.StateVersion = version;
+            _localState.StateVersion = version;
         }
         else if (!mayHaveUnsentChanges)
         {
@@ -238,21 +238,21 @@ partial class AbstractStateManager
     {
         if (!allowSendFullUpdate)
             return false;
-        ServerUpdateState.SendFullUpdate = true;
+        _serverUpdateState.SendFullUpdate = true;
         ScheduleRequest(updateDelay);
         return true;
     }
 
     bool AdoptSocialFlag(bool connected)
     {
-        if (connected == BaseState.ServerIsSocialConnected)
+        if (connected == _baseState.ServerIsSocialConnected)
             return false;
 
-        BaseState.ServerIsSocialConnected = connected;
+        _baseState.ServerIsSocialConnected = connected;
         if (connected)
-            DispatchSocialConnectEvent();
+            dispatchSocialConnectEvent();
         else
-            DispatchSocialDisconnectEvent();
+            dispatchSocialDisconnectEvent();
         return true;
     }
 }

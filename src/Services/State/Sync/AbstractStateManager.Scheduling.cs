@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.state;
 
 partial class AbstractStateManager
@@ -11,9 +13,10 @@ partial class AbstractStateManager
     long requestScheduledAt;
     bool stateNotRecoveredCheckCompleted;
 
-    protected bool UpdateDuringStateRecovery { get; set; }
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected bool updateDuringStateRecovery { get; set; }
 
-    bool IsRecoveryPending => !stateRecoveryCheckCompleted && LocalState.StateVersion is null;
+    bool IsRecoveryPending => !stateRecoveryCheckCompleted && _localState.StateVersion is null;
 
     /// <summary>Asks the backend for a state to recover, unless that is settled. True when it asked.</summary>
     protected virtual bool ScheduleStateRecoveryIfNecessary()
@@ -49,7 +52,7 @@ partial class AbstractStateManager
         if (IsRecoveryPending)
         {
             logger.Debug("ScheduleRequest({0}): update will be reschedule after SRCV request", delay);
-            UpdateDuringStateRecovery = true;
+            updateDuringStateRecovery = true;
         }
         else if (processing)
         {
@@ -83,10 +86,10 @@ partial class AbstractStateManager
         {
             if (Data.Opt<DataMap?>(reply, "u", null) is { } recovered)
             {
-                DispatchStateRecoveredEvent(IsSocialConnected, recovered);
+                dispatchStateRecoveredEvent(IsSocialConnected, recovered);
 
                 // What the listeners copied must be saved before the check is saved as done.
-                LocalState.SetDirty();
+                _localState.SetDirty();
                 TakeRecoveredVersion(reply!, recovered);
             }
             else
@@ -100,12 +103,12 @@ partial class AbstractStateManager
         }
         else
         {
-            DispatchStateRecoverAttemptFailedEvent();
+            dispatchStateRecoverAttemptFailedEvent();
             RetryLater(envelope, ScheduleServerRequestIfNecessary);
         }
 
-        DispatchStateRecoveredInternalEvent(
-            new StateEventArgs { IsSocialConnected = BaseState.ServerIsSocialConnected }
+        dispatchStateRecoveredInternalEvent(
+            new StateEventArgs { IsSocialConnected = _baseState.ServerIsSocialConnected }
         );
     }
 
@@ -118,10 +121,10 @@ partial class AbstractStateManager
     {
         if (Data.Opt<string?>(reply, "v", null) is not { } version)
             return;
-        LocalState.StateVersion = version;
-        BaseState.State = Data.Clone(recovered);
-        ServerUpdateState.StateDataSending = null;
-        ServerUpdateState.SendFullUpdate = true;
+        _localState.StateVersion = version;
+        _baseState.State = Data.Clone(recovered);
+        _serverUpdateState.StateDataSending = null;
+        _serverUpdateState.SendFullUpdate = true;
     }
 
     void NotifyNotRecovered()
@@ -129,12 +132,12 @@ partial class AbstractStateManager
         if (stateNotRecoveredCheckCompleted)
             return;
         stateNotRecoveredCheckCompleted = true;
-        DispatchStateNotRecoveredEvent();
+        dispatchStateNotRecoveredEvent();
     }
 
     void RetryLater(DataMap envelope, Action retry)
     {
-        var delay = backOff.NextBackOff();
+        var delay = _exponentialBackOff.NextBackOff();
         logger.Debug("Request failed, retrying in {0}ms: {1}", delay, Data.Opt(envelope, "error", "undefined"));
         serverErrorRetryTimer = sys.DelayedExecution(delay, retry);
     }

@@ -11,15 +11,22 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Logger logger;
-    protected readonly LocalState LocalState;
 
-    protected readonly BaseState BaseState;
-    protected readonly ServerUpdateState ServerUpdateState;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected readonly LocalState _localState;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected readonly BaseState _baseState;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected readonly ServerUpdateState _serverUpdateState;
 
     readonly Connection conn;
     readonly SystemServices sys;
     readonly Persistence pers;
-    readonly ExponentialBackOff backOff;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly ExponentialBackOff _exponentialBackOff;
     readonly bool allowSendFullUpdate;
     readonly bool saveOnBackgroundOnly;
     readonly int updateDelay;
@@ -34,21 +41,21 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         saveOnBackgroundOnly = Data.Opt(env.StartupInfo, "sm.saveOnBackgroundOnly", false);
         allowSendFullUpdate = Data.Opt(env.StartupInfo, "sm.allowSendFullUpdate", true);
         updateDelay = Data.Opt(env.StartupInfo, "sm.update", UPDATE_DELAY);
-        backOff = new ExponentialBackOff(sys);
+        _exponentialBackOff = new ExponentialBackOff(sys);
 
-        sys.OnForeground += backOff.Reset;
+        sys.OnForeground += _exponentialBackOff.Reset;
         sys.OnBackground += OnBackground;
         sys.OnQuit += () => PersistenceFlush(true);
 
-        LocalState = new LocalState(pers);
-        BaseState = new BaseState(pers);
-        ServerUpdateState = new ServerUpdateState(pers);
+        _localState = new LocalState(pers);
+        _baseState = new BaseState(pers);
+        _serverUpdateState = new ServerUpdateState(pers);
         RegisterPersistence();
-        if (LocalState.State is null)
+        if (_localState.State is null)
             InitState(env);
-        else if (pers is StorePersistence stored && stored.WasRestoredFromBackup(LocalState))
+        else if (pers is StorePersistence stored && stored.WasRestoredFromBackup(_localState))
             DistrustBackup();
-        stateRecoveryCheckCompleted |= LocalState.StateVersion is not null;
+        stateRecoveryCheckCompleted |= _localState.StateVersion is not null;
     }
 
     /// <summary>
@@ -62,9 +69,9 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
             "The player's state was read from its backup, a save older than the file that was lost; the server's copy is asked for before it is sent"
         );
         stateRecoveryCheckCompleted = false;
-        LocalState.StateVersion = null;
-        ServerUpdateState.StateDataSending = null;
-        ServerUpdateState.SendFullUpdate = true;
+        _localState.StateVersion = null;
+        _serverUpdateState.StateDataSending = null;
+        _serverUpdateState.SendFullUpdate = true;
     }
 
     static readonly EngineLocal<bool> CanPersistKludgeLocal = new(() => true);
@@ -79,15 +86,15 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
     /// <summary>Whether the backend has been asked for a state to recover, or need not be.</summary>
     public bool stateRecoveryCheckCompleted { get; protected set; }
 
-    public DataMap UserState => LocalState.State ?? throw new APIError("state object has not been create yet");
+    public DataMap UserState => _localState.State ?? throw new APIError("state object has not been create yet");
 
     public DataMap State => UserState;
 
-    public bool IsSocialConnected => LocalState.SocialId is not null;
+    public bool IsSocialConnected => _localState.SocialId is not null;
 
     /// <summary>Whether the server's last reply counted the device under its social id, so that letting go of it
     /// waits for the server to confirm.</summary>
-    public bool ServerCountsSocialId => BaseState.ServerIsSocialConnected;
+    public bool ServerCountsSocialId => _baseState.ServerIsSocialConnected;
 
     public string? SocialNetwork => throw Unsupported("get SocialNetwork()");
 
@@ -95,13 +102,13 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     public string? SocialId
     {
-        get => LocalState.SocialId;
+        get => _localState.SocialId;
         set
         {
-            var current = LocalState.SocialId;
+            var current = _localState.SocialId;
             if (value == current)
                 return;
-            if (current is null && BaseState.ServerIsSocialConnected)
+            if (current is null && _baseState.ServerIsSocialConnected)
                 throw new APIError(
                     "Cannot change social id without a successful disconnect from server new={0}",
                     value
@@ -115,7 +122,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
             if (value is not null && !SocialUtils.IsValidSocialId(value))
                 throw new APIError("Invalid socialId {0}", value);
 
-            LocalState.SocialId = value;
+            _localState.SocialId = value;
             PersistenceFlush(true);
             Update();
         }
@@ -125,7 +132,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     public void Update()
     {
-        LocalState.SetDirty();
+        _localState.SetDirty();
         mayHaveUnsentChanges = true;
         ScheduleRequest(updateDelay);
     }
@@ -143,17 +150,17 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         if (processing)
             throw new APIError("state can't be reset to base during a server request");
         ResetTimer();
-        LocalState.State = Data.Clone(BaseState.State);
-        ServerUpdateState.StateDataSending = null;
+        _localState.State = Data.Clone(_baseState.State);
+        _serverUpdateState.StateDataSending = null;
     }
 
     public void PersistenceFlush(bool force)
     {
         if (saveOnBackgroundOnly && !force)
             return;
-        BaseState.FlushIfDirty();
-        ServerUpdateState.FlushIfDirty();
-        LocalState.FlushIfDirty();
+        _baseState.FlushIfDirty();
+        _serverUpdateState.FlushIfDirty();
+        _localState.FlushIfDirty();
         pers.flush(this);
     }
 
@@ -171,9 +178,9 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
                 stateRecoveryCheckCompleted = true;
                 return;
             case 1:
-                LocalState.Load(blob);
-                BaseState.Load(blob);
-                ServerUpdateState.Load(blob);
+                _localState.Load(blob);
+                _baseState.Load(blob);
+                _serverUpdateState.Load(blob);
                 break;
             case 0:
                 RecoverOldestLayout(blob);
@@ -186,16 +193,16 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
     void RegisterPersistence() => pers.register(this);
 
     protected virtual void InitState(Environment env) =>
-        LocalState.State = Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []);
+        _localState.State = Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []);
 
     void RecoverOldestLayout(DataMap blob)
     {
         logger.Error("Recover data from persistent using recover0 (using this method may cause inconsistencies)");
-        LocalState.State = Data.Opt<DataMap?>(blob, "s.u", null) ?? [];
-        LocalState.SocialId = Data.Opt<string?>(blob, "social.networkId", null) is { } id ? "fb" + id : null;
-        LocalState.StateVersion = null;
-        BaseState.State = Data.Opt<DataMap?>(blob, "bs.u", null) ?? [];
-        ServerUpdateState.SendFullUpdate = true;
+        _localState.State = Data.Opt<DataMap?>(blob, "s.u", null) ?? [];
+        _localState.SocialId = Data.Opt<string?>(blob, "social.networkId", null) is { } id ? "fb" + id : null;
+        _localState.StateVersion = null;
+        _baseState.State = Data.Opt<DataMap?>(blob, "bs.u", null) ?? [];
+        _serverUpdateState.SendFullUpdate = true;
         migrating = true;
     }
 

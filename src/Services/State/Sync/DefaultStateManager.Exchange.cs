@@ -33,7 +33,7 @@ partial class DefaultStateManager
         pendingExecutionCanceler = null;
     }
 
-    protected virtual void NotifyFullUpdateRequested() => DispatchFullUpdateRequestedEvent(IsSocialConnected);
+    protected virtual void NotifyFullUpdateRequested() => dispatchFullUpdateRequestedEvent(IsSocialConnected);
 
     void UpdateTimer(Action send)
     {
@@ -90,7 +90,7 @@ partial class DefaultStateManager
         if (sentAsyncOp is not null)
             Complete(sentAsyncOp, succeeded);
         if (!scheduled)
-            DispatchStateChangeInternalEvent(EventArgs.Empty);
+            dispatchStateChangeInternalEvent(EventArgs.Empty);
     }
 
     /// <summary>True when the reply holds a result for the asynchronous operation that the request carried.</summary>
@@ -124,7 +124,7 @@ partial class DefaultStateManager
 
         persistence.flush(this);
         if (result is { Count: > 0 })
-            DispatchStateChangeEvent(IsSocialConnected, Data.GetKeys(result));
+            dispatchStateChangeEvent(IsSocialConnected, Data.GetKeys(result));
         return result is not null;
     }
 
@@ -145,9 +145,9 @@ partial class DefaultStateManager
         try
         {
             if (succeeded && operation.Name == "_sc")
-                DispatchSocialConnectEvent();
+                dispatchSocialConnectEvent();
             else if (succeeded && operation.Name == "_sd")
-                DispatchSocialDisconnectEvent();
+                dispatchSocialDisconnectEvent();
             operation.Callback?.Invoke(succeeded);
         }
         catch (Exception error)
@@ -165,22 +165,22 @@ partial class DefaultStateManager
         if (ValidateServerResponse(envelope))
         {
             if (Data.Opt<DataMap?>(envelope, "params.u", null) is { } recovered)
-                DispatchStateRecoveredEvent(IsSocialConnected, recovered);
+                dispatchStateRecoveredEvent(IsSocialConnected, recovered);
             stateRecoveryCheckCompleted = true;
             persistence.flush(this);
         }
 
         ScheduleServerRequestIfNecessary();
-        DispatchStateRecoveredInternalEvent(EventArgs.Empty);
+        dispatchStateRecoveredInternalEvent(EventArgs.Empty);
     }
 
     bool ValidateServerResponse(DataMap envelope)
     {
         var succeeded = Data.Opt(envelope, "success", false);
         if (succeeded)
-            backOff.Reset();
+            exponentialBackOff.Reset();
         else
-            nextAllowedRetry = sys.EpochMilliseconds + backOff.NextBackOff();
+            nextAllowedRetry = sys.EpochMilliseconds + exponentialBackOff.NextBackOff();
         return succeeded;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using zr.connection;
 using zr.currency;
 using zr.persist;
@@ -13,7 +14,8 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
     readonly Persistence persistence;
     readonly Connection conn;
     readonly ClassFactory<SyncOp> opFactory;
-    readonly ExponentialBackOff backOff;
+
+    readonly ExponentialBackOff exponentialBackOff;
 
     DataMap state;
     int currentVersion;
@@ -32,8 +34,8 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
         persistence = pers;
         opFactory = new("syncOp", env, mustHaveImplementations: true);
         AddInternalSyncOps();
-        backOff = new ExponentialBackOff(sys);
-        sys.OnForeground += backOff.Reset;
+        exponentialBackOff = new ExponentialBackOff(sys);
+        sys.OnForeground += exponentialBackOff.Reset;
 
         // Registering gives the saved state, when there is one.
         state = null!;
@@ -147,12 +149,21 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
     }
 
     public override string ToString() =>
-        $"[DefaultStateManager: current=({currentVersion},{JSON.Stringify(state)}), "
-        + $"base=({baseVersion},{JSON.Stringify(baseState)}), "
-        + $"server=({baseVersion + serverSyncOpCount},{JSON.Stringify(serverSyncOpState)}), "
-        + $"pendingSyncOps={syncOpCount}, pendingAsyncOp={JSON.Stringify(pendingAsyncOp?.ToData())}, "
-        + $"pendingExecution={pendingExecutionCanceler is not null}, waitingForResponse={waitingForServerResponse}, "
-        + $"executingSyncOp={executingSyncOp}";
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "[DefaultStateManager: current=({0},{1}), base=({2},{3}), server=({4},{5}), pendingSyncOps={6}, pendingAsyncOp={7}, pendingExecution={8}, waitingForResponse={9}, executingSyncOp={10}",
+            currentVersion,
+            JSON.Stringify(state),
+            baseVersion,
+            JSON.Stringify(baseState),
+            baseVersion + serverSyncOpCount,
+            JSON.Stringify(serverSyncOpState),
+            syncOpCount,
+            JSON.Stringify(pendingAsyncOp?.ToData()),
+            pendingExecutionCanceler is not null,
+            waitingForServerResponse,
+            executingSyncOp
+        );
 
     /// <summary>A first start: the state that the game ships with, and nothing to send yet.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(state))]
@@ -174,7 +185,7 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
         currentVersion = version;
         state = newState;
         TakeAsAcknowledged();
-        DispatchStateChangeEvent(IsSocialConnected, []);
+        dispatchStateChangeEvent(IsSocialConnected, []);
     }
 
     void TakeAsAcknowledged() => (baseVersion, baseState, syncOpCount) = (currentVersion, null, 0);

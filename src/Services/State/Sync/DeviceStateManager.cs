@@ -16,16 +16,16 @@ public sealed class DeviceStateManager(Connection conn, SystemServices sys, Envi
 
         logger.Error(
             "User state error, version and update is null. state={0}... baseState={1}... sendFullUpdate={2}",
-            GetUserStateForLogging(LocalState.State, LoggedStateLength),
-            GetUserStateForLogging(BaseState.State, LoggedStateLength),
-            ServerUpdateState.SendFullUpdate
+            GetUserStateForLogging(_localState.State, LoggedStateLength),
+            GetUserStateForLogging(_baseState.State, LoggedStateLength),
+            _serverUpdateState.SendFullUpdate
         );
         throw new InconsistentStateException();
     }
 
     protected override string GetProtocolName() => "dsu";
 
-    protected override bool ShouldResendStateUpdate() => LocalState.ShouldResendStateUpdate();
+    protected override bool ShouldResendStateUpdate() => _localState.ShouldResendStateUpdate();
 
     protected override void InitState(Environment env)
     {
@@ -33,17 +33,17 @@ public sealed class DeviceStateManager(Connection conn, SystemServices sys, Envi
 
         // Whatever the other records say, a blank state must not go out before the backend was asked for a saved one.
         stateRecoveryCheckCompleted = false;
-        LocalState.StateVersion = null;
-        ServerUpdateState.StateDataSending = null;
-        ServerUpdateState.SendFullUpdate = true;
+        _localState.StateVersion = null;
+        _serverUpdateState.StateDataSending = null;
+        _serverUpdateState.SendFullUpdate = true;
         PersistenceFlush(false);
     }
 
     protected override void ScheduleStateUpdateIfNecessary()
     {
-        if (!UpdateDuringStateRecovery && ServerUpdateState.StateDataSending is null && !IsSocialConnected)
+        if (!updateDuringStateRecovery && _serverUpdateState.StateDataSending is null && !IsSocialConnected)
             return;
-        UpdateDuringStateRecovery = false;
+        updateDuringStateRecovery = false;
         Update();
     }
 

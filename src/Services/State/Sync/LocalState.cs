@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.persist;
 
 namespace zr.state;
@@ -5,7 +6,8 @@ namespace zr.state;
 /// <summary>The live dictionary that the game works on, and the backend's version that it started from.</summary>
 public sealed class LocalState(Persistence persistence) : StateRecord(persistence)
 {
-    readonly IdType sid = new();
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly IdType _sid = new();
 
     public DataMap? State
     {
@@ -21,22 +23,22 @@ public sealed class LocalState(Persistence persistence) : StateRecord(persistenc
 
     public string? SocialId
     {
-        get => sid.Id;
+        get => _sid.Id;
         set
         {
-            sid.Id = value;
+            _sid.Id = value;
             SetDirty();
         }
     }
 
-    public void CleanSocialIdDirtyState() => sid.clean();
+    public void CleanSocialIdDirtyState() => _sid.clean();
 
     /// <summary>True, once, when a social id was set after the last request went out.</summary>
     public bool ShouldResendStateUpdate()
     {
-        if (sid.Id is null || !sid.isDirty)
+        if (_sid.Id is null || !_sid.isDirty)
             return false;
-        sid.clean();
+        _sid.clean();
         return true;
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.state;
 
 /// <summary>The events that all state managers share.</summary>
@@ -18,32 +20,43 @@ public abstract class StateEventSource
 
     protected static APIError Unsupported(string operation) => new("Unsupported API: {0}", operation);
 
-    protected void DispatchStateChangeEvent(bool isSocialConnected, List<string> keys) =>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateChangeEvent(bool isSocialConnected, List<string> keys) =>
         OnChange?.Invoke(this, new() { IsSocialConnected = isSocialConnected, KeysModified = keys });
 
-    protected void DispatchStateRecoveredEvent(bool isSocialConnected, DataMap state) =>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateRecoveredEvent(bool isSocialConnected, DataMap state) =>
         OnRecovered?.Invoke(this, new() { IsSocialConnected = isSocialConnected, RecoveredState = state });
 
-    protected void DispatchStateNotRecoveredEvent() => OnNotRecovered?.Invoke(this, new());
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateNotRecoveredEvent() => OnNotRecovered?.Invoke(this, new());
 
-    protected void DispatchStateRecoverAttemptFailedEvent() => OnRecoverAttemptFailed?.Invoke(this, new());
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateRecoverAttemptFailedEvent() => OnRecoverAttemptFailed?.Invoke(this, new());
 
-    protected void DispatchStateChangeInternalEvent(EventArgs args) => OnChangeInternal?.Invoke(this, args);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateChangeInternalEvent(EventArgs args) => OnChangeInternal?.Invoke(this, args);
 
-    protected void DispatchStateRecoveredInternalEvent(EventArgs args) => OnSRCVInternal?.Invoke(this, args);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateRecoveredInternalEvent(EventArgs args) => OnSRCVInternal?.Invoke(this, args);
 
-    protected void DispatchStateExceptionEvent(int code, string? message) =>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateExceptionEvent(int code, string? message) =>
         OnStateException?.Invoke(this, new(code, message));
 
-    protected void DispatchSocialConnectEvent() => OnSocialConnect?.Invoke(this, EventArgs.Empty);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchSocialConnectEvent() => OnSocialConnect?.Invoke(this, EventArgs.Empty);
 
-    protected void DispatchSocialDisconnectEvent() => OnSocialDisconnect?.Invoke(this, EventArgs.Empty);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchSocialDisconnectEvent() => OnSocialDisconnect?.Invoke(this, EventArgs.Empty);
 
-    protected void DispatchFullUpdateRequestedEvent(bool isSocialConnected) =>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchFullUpdateRequestedEvent(bool isSocialConnected) =>
         OnFullUpdateRequested?.Invoke(this, new StateEventArgs { IsSocialConnected = isSocialConnected });
 
     protected void DispatchSavedEvent(DataMap saved) => OnSaved?.Invoke(this, new(saved));
 
-    protected void DispatchStateUpdateFailureEvent(int consecutiveFailures) =>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void dispatchStateUpdateFailureEvent(int consecutiveFailures) =>
         OnStateUpdateFailure?.Invoke(this, new(consecutiveFailures));
 }

@@ -14,7 +14,7 @@ public sealed class WebStateManager : AbstractStateManager, Bootstrappable
     public WebStateManager(Connection conn, SystemServices sys, Environment env, Persistence pers)
         : base(conn, sys, env, pers)
     {
-        LocalState.SocialId = Data.Get<string>(env.StartupInfo, "socialId") ?? throw new APIError("wrong social id");
+        _localState.SocialId = Data.Get<string>(env.StartupInfo, "socialId") ?? throw new APIError("wrong social id");
         stateRecoveryCheckCompleted = true;
     }
 
@@ -27,9 +27,9 @@ public sealed class WebStateManager : AbstractStateManager, Bootstrappable
     public void OnBootstrap(object? section)
     {
         agentId = Data.Opt<string?>(section, "a", null);
-        LocalState.StateVersion = Data.Opt<string?>(section, "v", null);
-        LocalState.State = Data.Get<DataMap>(section, "u");
-        BaseState.State = Data.Clone(State);
+        _localState.StateVersion = Data.Opt<string?>(section, "v", null);
+        _localState.State = Data.Get<DataMap>(section, "u");
+        _baseState.State = Data.Clone(State);
     }
 
     public override DataMap CreateReqParams()

@@ -31,13 +31,12 @@ static class LocatorFactory<TFamily>
     {
         public bool Exists() => false;
 
-        public object? Get() => throw Refusal(nameof(Get));
+        public object? Get() => throw TFamily.Error($"Non-Dictionary Get access: {TypeName}", path);
 
-        public void Set(object? value) => throw Refusal(nameof(Set));
+        public void Set(object? value) => throw TFamily.Error($"Non-Dictionary Set access: {TypeName}", path);
 
-        public void Del() => throw Refusal(nameof(Del));
+        public void Del() => throw TFamily.Error($"Non-Dictionary Del access: {TypeName}", path);
 
-        Exception Refusal(string access) =>
-            TFamily.Error($"Non-Dictionary {access} access: {obj?.GetType().Name ?? "null"}", path);
+        string TypeName => obj?.GetType().Name ?? "null";
     }
 }

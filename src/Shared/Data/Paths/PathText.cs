@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -9,7 +10,10 @@ static class PathText
     public const string AppendSuffix = "<<";
     public const string TooSparse = "List index is too far beyond the end of the list";
 
-    public static bool HasSeparator(string text) => text.AsSpan().ContainsAny('.', '[');
+    /// <summary>The characters after which a key reads as a path.</summary>
+    public static readonly SearchValues<char> DotOrOpenBracket = SearchValues.Create(".[");
+
+    public static bool HasSeparator(string text) => text.AsSpan().ContainsAny(DotOrOpenBracket);
 
     /// <summary>Splitting drops every backslash, and a delta takes the suffix for an order to append.</summary>
     public static bool CanAddress(string key) =>

@@ -40,10 +40,11 @@ public abstract class AbstractTemplate<T> : Template<T>
 
     protected abstract T? FromObject(object? from, T? to, bool required);
 
-    protected static DataList ExpectList(object? from) => from as DataList ?? throw Expected("List<object>", from);
+    protected static DataList ExpectList(object? from) =>
+        from as DataList ?? throw new MessagePackException($"Expected List<object>, got {TypeName(from)}");
 
     protected static DataMap ExpectMap(object? from) =>
-        from as DataMap ?? throw Expected("Dictionary<string, object>", from);
+        from as DataMap ?? throw new MessagePackException($"Expected Dictionary<string, object>, got {TypeName(from)}");
 
     protected static object Construct(Type type)
     {
@@ -57,6 +58,5 @@ public abstract class AbstractTemplate<T> : Template<T>
         }
     }
 
-    static MessagePackException Expected(string kind, object? found) =>
-        new($"Expected {kind}, got {found?.GetType().Name ?? "null"}");
+    static string TypeName(object? found) => found?.GetType().Name ?? "null";
 }

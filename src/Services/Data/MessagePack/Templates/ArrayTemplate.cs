@@ -1,7 +1,7 @@
 namespace zr.data.msgpack;
 
 /// <summary>An array of any rank as nested arrays, first index outermost.</summary>
-sealed class ArrayTemplate(Type arrayType, Template element) : AbstractTemplate<Array>
+sealed class ArrayTemplate(Type arrayType, Template elementTemplate) : AbstractTemplate<Array>
 {
     // Rows may be shorter than the first, so a small document can describe a vast array.
     const int MaxElements = 1 << 22;
@@ -27,7 +27,7 @@ sealed class ArrayTemplate(Type arrayType, Template element) : AbstractTemplate<
                 if (level + 1 < rank)
                     WriteLevel(level + 1);
                 else
-                    element.writeUntyped(p, value.GetValue(index), required);
+                    elementTemplate.writeUntyped(p, value.GetValue(index), required);
             }
             p.writeArrayEnd();
         }
@@ -39,7 +39,7 @@ sealed class ArrayTemplate(Type arrayType, Template element) : AbstractTemplate<
 
         DataList ReadLevel(int level) =>
             JSONArrayTemplate.ReadList(u, null, () =>
-                level + 1 < rank ? ReadLevel(level + 1) : element.readUntyped(u, null, required)
+                level + 1 < rank ? ReadLevel(level + 1) : elementTemplate.readUntyped(u, null, required)
             );
     }
 
@@ -50,7 +50,9 @@ sealed class ArrayTemplate(Type arrayType, Template element) : AbstractTemplate<
         DataList ConvertLevel(object? items, int level) =>
             ExpectList(items)
                 .ConvertAll(item =>
-                    level + 1 < rank ? ConvertLevel(item, level + 1) : element.fromObjectUntyped(item, null, required)
+                    level + 1 < rank
+                        ? ConvertLevel(item, level + 1)
+                        : elementTemplate.fromObjectUntyped(item, null, required)
                 );
     }
 

@@ -1,15 +1,16 @@
 namespace zr.data.msgpack;
 
 /// <summary>An enumeration travels as its number, named or not.</summary>
-sealed class EnumTemplate(Type enumType, Template number) : AbstractTemplate<Enum>
+sealed class EnumTemplate(Type enumType, Template underlyingTemplate) : AbstractTemplate<Enum>
 {
     protected override void Write(Packer p, Enum value, bool required) =>
-        number.writeUntyped(p, Convert.ChangeType(value, value.GetTypeCode()), required);
+        underlyingTemplate.writeUntyped(p, Convert.ChangeType(value, value.GetTypeCode()), required);
 
-    protected override Enum Read(Unpacker u, Enum? to, bool required) => Named(number.readUntyped(u, null, required));
+    protected override Enum Read(Unpacker u, Enum? to, bool required) =>
+        Named(underlyingTemplate.readUntyped(u, null, required));
 
     protected override Enum FromObject(object? from, Enum? to, bool required) =>
-        Named(number.fromObjectUntyped(from, null, required));
+        Named(underlyingTemplate.fromObjectUntyped(from, null, required));
 
     Enum Named(object? value) => (Enum)Enum.ToObject(enumType, value!);
 }

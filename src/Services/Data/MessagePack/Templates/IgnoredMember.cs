@@ -16,13 +16,15 @@ public sealed class IgnoredMember : Member
 
     public override string? getMemberName() => name;
 
-    public override Type getMemberType() => throw Refusal("get type of");
+    public override Type getMemberType() =>
+        throw new MessagePackException($"Cannot get type of ignored member: {name}");
 
-    public override Type getDeclaringType() => throw Refusal("get declaring type of");
+    public override Type getDeclaringType() =>
+        throw new MessagePackException($"Cannot get declaring type of ignored member: {name}");
 
-    public override object? get(object target) => throw Refusal("get value of");
+    public override object? get(object target) =>
+        throw new MessagePackException($"Cannot get value of ignored member: {name}");
 
-    public override void set(object target, object? value) => throw Refusal("set value of");
-
-    MessagePackException Refusal(string what) => new($"Cannot {what} ignored member: {name}");
+    public override void set(object target, object? value) =>
+        throw new MessagePackException($"Cannot set value of ignored member: {name}");
 }

@@ -1,6 +1,6 @@
 namespace zr.data.msgpack;
 
-public sealed class JSONArrayTemplate(JSONValueTemplate values) : AbstractTemplate<DataList>
+public sealed class JSONArrayTemplate(JSONValueTemplate valueTemplateInstance) : AbstractTemplate<DataList>
 {
     protected override string NullRefusal => "Attempted to write null in JSONArrayTemplate.write";
 
@@ -19,15 +19,16 @@ public sealed class JSONArrayTemplate(JSONValueTemplate values) : AbstractTempla
     {
         p.writeArrayBegin(value.Count);
         foreach (var item in value)
-            values.write(p, item, required);
+            valueTemplateInstance.write(p, item, required);
         p.writeArrayEnd();
     }
 
-    protected override DataList Read(Unpacker u, DataList? to, bool required) => ReadList(u, to, () => values.read(u));
+    protected override DataList Read(Unpacker u, DataList? to, bool required) =>
+        ReadList(u, to, () => valueTemplateInstance.read(u));
 
     protected override DataList FromObject(object? from, DataList? to, bool required)
     {
-        var copy = ExpectList(from).ConvertAll(item => values.fromObject(item));
+        var copy = ExpectList(from).ConvertAll(item => valueTemplateInstance.fromObject(item));
         to?.Clear();
         to?.AddRange(copy);
         return to ?? copy;

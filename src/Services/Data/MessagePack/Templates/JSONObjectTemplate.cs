@@ -1,9 +1,9 @@
 namespace zr.data.msgpack;
 
 /// <summary>Writes a data-tree dictionary with its keys in ordinal order.</summary>
-public class JSONObjectTemplate(JSONValueTemplate values) : AbstractTemplate<DataMap>
+public class JSONObjectTemplate(JSONValueTemplate valueTemplateInstance) : AbstractTemplate<DataMap>
 {
-    protected override string NullRefusal => $"Attempted to write null in {GetType().Name}.write";
+    protected override string NullRefusal => "Attempted to write null in JSONObjectTemplate.write";
 
     internal static DataMap ReadMap(Unpacker u, DataMap? to, Func<object?> readValue)
     {
@@ -26,11 +26,12 @@ public class JSONObjectTemplate(JSONValueTemplate values) : AbstractTemplate<Dat
     {
         p.writeMapBegin(value.Count);
         foreach (var key in KeysInOrder(value))
-            values.write(p.write(key), value[key], required);
+            valueTemplateInstance.write(p.write(key), value[key], required);
         p.writeMapEnd();
     }
 
-    protected override DataMap Read(Unpacker u, DataMap? to, bool required) => ReadMap(u, to, () => values.read(u));
+    protected override DataMap Read(Unpacker u, DataMap? to, bool required) =>
+        ReadMap(u, to, () => valueTemplateInstance.read(u));
 
     protected override DataMap FromObject(object? from, DataMap? to, bool required)
     {
@@ -38,13 +39,16 @@ public class JSONObjectTemplate(JSONValueTemplate values) : AbstractTemplate<Dat
         var map = to ?? new DataMap(entries.Count);
         map.Clear();
         foreach (var (key, value) in entries)
-            map.Add(key, values.fromObject(value));
+            map.Add(key, valueTemplateInstance.fromObject(value));
         return map;
     }
 }
 
 /// <summary>Writes a data-tree dictionary in its own order.</summary>
-public sealed class JSONObjectTemplateRaw(JSONValueTemplate values) : JSONObjectTemplate(values)
+public sealed class JSONObjectTemplateRaw(JSONValueTemplate valueTemplateInstance)
+    : JSONObjectTemplate(valueTemplateInstance)
 {
+    protected override string NullRefusal => "Attempted to write null in JSONObjectTemplateRaw.write";
+
     protected override IEnumerable<string> KeysInOrder(DataMap map) => map.Keys;
 }

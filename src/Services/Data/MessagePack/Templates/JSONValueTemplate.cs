@@ -3,14 +3,14 @@ namespace zr.data.msgpack;
 /// <summary>The template of any data-tree value.</summary>
 public sealed class JSONValueTemplate : AbstractTemplate<object>
 {
-    readonly JSONArrayTemplate arrays;
-    readonly JSONObjectTemplate objects;
+    readonly JSONArrayTemplate arrayTemplateInstance;
+    readonly JSONObjectTemplate objectTemplateInstance;
 
     /// <param name="raw">Whether dictionaries keep their own order; transforms need the sorted one.</param>
     public JSONValueTemplate(bool raw = false)
     {
-        arrays = new JSONArrayTemplate(this);
-        objects = raw ? new JSONObjectTemplateRaw(this) : new JSONObjectTemplate(this);
+        arrayTemplateInstance = new JSONArrayTemplate(this);
+        objectTemplateInstance = raw ? new JSONObjectTemplateRaw(this) : new JSONObjectTemplate(this);
     }
 
     public static JSONValueTemplate instance { get; } = new();
@@ -22,9 +22,9 @@ public sealed class JSONValueTemplate : AbstractTemplate<object>
     protected override void Write(Packer p, object value, bool required)
     {
         if (value is DataList list)
-            arrays.write(p, list);
+            arrayTemplateInstance.write(p, list);
         else if (value is DataMap map)
-            objects.write(p, map);
+            objectTemplateInstance.write(p, map);
         else
             WriteScalar(p, value);
     }
@@ -40,15 +40,15 @@ public sealed class JSONValueTemplate : AbstractTemplate<object>
                 ValueType.ULONG => u.readULong(),
                 ValueType.FLOAT => u.readDouble(),
                 ValueType.RAW => u.readString(),
-                ValueType.ARRAY => arrays.readUntyped(u, to, required: true),
-                _ => objects.readUntyped(u, to, required: true),
+                ValueType.ARRAY => arrayTemplateInstance.readUntyped(u, to, required: true),
+                _ => objectTemplateInstance.readUntyped(u, to, required: true),
             };
 
     protected override object? FromObject(object? from, object? to, bool required) =>
         from switch
         {
-            DataList => arrays.fromObjectUntyped(from, to),
-            DataMap => objects.fromObjectUntyped(from, to),
+            DataList => arrayTemplateInstance.fromObjectUntyped(from, to),
+            DataMap => objectTemplateInstance.fromObjectUntyped(from, to),
             _ => from,
         };
 

@@ -2,14 +2,15 @@ using System.Collections;
 
 namespace zr.data.msgpack;
 
-sealed class ListTemplate(Type listType, Template item) : CollectionTemplate<IList>(listType, typeof(List<>), "List")
+sealed class ListTemplate(Type listType, Template itemTemplate)
+    : CollectionTemplate<IList>(listType, typeof(List<>), "List")
 {
     protected override void Write(Packer p, object value, bool required)
     {
         var list = Source(value);
         p.writeArrayBegin(list.Count);
         foreach (var element in list)
-            item.writeUntyped(p, element, required);
+            itemTemplate.writeUntyped(p, element, required);
         p.writeArrayEnd();
     }
 
@@ -17,13 +18,16 @@ sealed class ListTemplate(Type listType, Template item) : CollectionTemplate<ILi
     protected override object Read(Unpacker u, object? to, bool required)
     {
         var list = Target(to);
-        return Fill(list, JSONArrayTemplate.ReadList(u, null, () => item.readUntyped(u, null, required)));
+        return Fill(list, JSONArrayTemplate.ReadList(u, null, () => itemTemplate.readUntyped(u, null, required)));
     }
 
     protected override object FromObject(object? from, object? to, bool required)
     {
         var list = Target(to);
-        return Fill(list, ExpectList(from).ConvertAll(element => item.fromObjectUntyped(element, null, required)));
+        return Fill(
+            list,
+            ExpectList(from).ConvertAll(element => itemTemplate.fromObjectUntyped(element, null, required))
+        );
     }
 
     static IList Fill(IList list, DataList elements)

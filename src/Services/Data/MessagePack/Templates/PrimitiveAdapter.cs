@@ -149,12 +149,12 @@ public sealed class PrimitiveAdapter<T> : IPrimitiveAdapter<T>
 
     PrimitiveAdapter() { }
 
-    public void write(Packer packer, T value) => throw Refusal("write");
+    public void write(Packer packer, T value) =>
+        throw new MessagePackException($"PrimitiveAdapter.write: Unsupported type: {typeof(T).Name}");
 
-    public T read(Unpacker unpacker) => throw Refusal("read");
+    public T read(Unpacker unpacker) =>
+        throw new MessagePackException($"PrimitiveAdapter.read: Unsupported type: {typeof(T).Name}");
 
-    public T fromObject(object? from) => throw Refusal("fromObject");
-
-    static MessagePackException Refusal(string operation) =>
-        new($"PrimitiveAdapter.{operation}: Unsupported type: {typeof(T).Name}");
+    public T fromObject(object? from) =>
+        throw new MessagePackException($"PrimitiveAdapter.fromObject: Unsupported type: {typeof(T).Name}");
 }

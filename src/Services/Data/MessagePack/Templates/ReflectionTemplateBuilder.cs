@@ -138,14 +138,14 @@ public sealed class ReflectionTemplateBuilder(TemplateRegistry registry) : Abstr
 
     static void Validate(Type type)
     {
-        var refused = type switch
+        var refusal = type switch
         {
-            { IsAbstract: true } => "abstract class",
-            { IsArray: true } => "array class",
-            { IsPrimitive: true } => "primitive type",
+            { IsAbstract: true } => $"Cannot build template for abstract class: {type.Name}",
+            { IsArray: true } => $"Cannot build template for array class: {type.Name}",
+            { IsPrimitive: true } => $"Cannot build template for primitive type: {type.Name}",
             _ => null,
         };
-        if (refused is not null)
-            throw new TemplateBuildException($"Cannot build template for {refused}: {type.Name}");
+        if (refusal is not null)
+            throw new TemplateBuildException(refusal);
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.data.msgpack;
 
 /// <summary>
@@ -44,8 +46,7 @@ public sealed class TemplateRegistry
     public Template lookup(Type type) =>
         Find(type)
         ?? throw new MessagePackException(
-            $"Cannot find template for type: {type.FullName}. Try to add [MessagePack] attribute to the definition, "
-                + "call MessagePack.register(Type), or register a custom Template."
+            $"Cannot find template for type: {type.FullName}. Try to add [MessagePack] attribute to the definition, call MessagePack.register(Type), or register a custom Template."
         );
 
     Template? Find(Type type)
@@ -167,9 +168,9 @@ public sealed class TemplateRegistry
             return null;
         }
         // A build that fails leaves the placeholder filed, so the type fails the same way on every later use.
-        reference.Actual = members is null ? builder.buildTemplate(type) : builder.buildTemplate(type, members);
-        cache[type] = reference.Actual;
-        return reference.Actual;
+        reference.actualTemplate = members is null ? builder.buildTemplate(type) : builder.buildTemplate(type, members);
+        cache[type] = reference.actualTemplate;
+        return reference.actualTemplate;
 
         void Restore(Template? kept)
         {
@@ -186,18 +187,22 @@ public sealed class TemplateRegistry
     /// </summary>
     sealed class TemplateReference(TemplateRegistry registry, Type type) : Template
     {
-        public Template? Actual { get; set; }
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        public Template? actualTemplate { get; set; }
 
-        Template Resolved =>
-            Actual ??= registry.cache.GetValueOrDefault(type) is { } found and not TemplateReference
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        Template validateActualTemplate() =>
+            actualTemplate ??= registry.cache.GetValueOrDefault(type) is { } found and not TemplateReference
                 ? found
                 : throw new MessagePackException("Actual template have not been created");
 
-        public void writeUntyped(Packer p, object? from, bool required) => Resolved.writeUntyped(p, from, required);
+        public void writeUntyped(Packer p, object? from, bool required) =>
+            validateActualTemplate().writeUntyped(p, from, required);
 
-        public object? readUntyped(Unpacker u, object? to, bool required) => Resolved.readUntyped(u, to);
+        public object? readUntyped(Unpacker u, object? to, bool required) =>
+            validateActualTemplate().readUntyped(u, to);
 
         public object? fromObjectUntyped(object? from, object? to, bool required) =>
-            Resolved.fromObjectUntyped(from, to);
+            validateActualTemplate().fromObjectUntyped(from, to);
     }
 }
