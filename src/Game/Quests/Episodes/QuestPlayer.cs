@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -16,7 +19,8 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
 
     public void OnUpdate() => QuestsTool.Instance.Update();
 
-    public void OnQuestStarted(string questId, Action onSequenceFinished)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void OnQuestStarted(string questId, Action OnSequenceFinishedCallback)
     {
         var config = ServiceLocator.Config;
         if (
@@ -31,7 +35,7 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
         var sequence = questId == PrestigeQuestId ? PrestigeSequence(record) : record.sequence;
         if (sequence is not { GUID.Length: > 0 })
         {
-            onSequenceFinished();
+            OnSequenceFinishedCallback();
             return;
         }
 
@@ -42,7 +46,7 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
             () =>
             {
                 MapManager.Instance.SetCameraCinematic(false);
-                onSequenceFinished();
+                OnSequenceFinishedCallback();
             },
             onFailed: () => MapManager.Instance.SetCameraCinematic(false)
         );
@@ -68,8 +72,12 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
         var chosen = SequenceHelper.GetSequence(id);
         if (chosen is { GUID.Length: > 0 } && id != own.id)
             HostLog.Info(
-                $"Sequence id for a quest '{PrestigeQuestId}' has been replaced from '{own.sequence.GUID}' to "
-                    + $"'{chosen.GUID}' because of prestige mode '{mode}' set in the Config"
+                "Sequence id for a quest 'ch_01_q_02' has been replaced from '"
+                    + own.sequence.GUID
+                    + "' to '"
+                    + chosen.GUID
+                    + "' because of "
+                    + string.Format(CultureInfo.InvariantCulture, "prestige mode '{0}' set in the Config", mode)
             );
         return chosen;
     }
