@@ -89,6 +89,20 @@ public class EditModeSelectionTests
         });
 
     [Fact]
+    public void Whether_edit_marks_show_is_settled_once_and_a_later_configuration_does_not_take_them_away() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var editMode = ServiceRegistry.Get<EditModeService>();
+            var stove = Stove();
+            ServiceLocator.UserState.MapObjects["KitchenStovePlum"].Purchased = true;
+
+            ServiceLocator.Config.Get<MapHudConfig>().showEditPicks = false;
+            editMode.OnEditModeAvailable(stove, null);
+
+            Assert.Contains(stove, editMode.ViewsWithIcons);
+        });
+
+    [Fact]
     public void An_edit_mark_keeps_out_of_the_HUD_s_corner_blocks_and_on_the_screen() =>
         TestGame.OnFreshMap(game =>
         {

@@ -535,6 +535,35 @@ public class QuestTests
         });
 
     [Fact]
+    public void The_counter_quest_says_in_the_log_which_scene_the_prestige_mode_put_in_place_of_its_own() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            ServiceLocator.Config.Get<PrestigeInitConfig>().mode = PrestigeInitConfig.PrestigeMode.LongVersion;
+            var sequences = ServiceLocator.Config.Get<SequenceConfig>();
+            var own = sequences["Ch1_ReplaceIslandCab"].sequence.GUID;
+            sequences["Ch1_ReplaceIslandCab_Prestige"] = new SequenceData
+            {
+                id = "Ch1_ReplaceIslandCab_Prestige",
+                sequence = new(own),
+            };
+            var logged = new List<LogEntry>();
+            HostLog.Logged += logged.Add;
+
+            QuestPlayer.Instance.OnQuestStarted("ch_01_q_02", () => { });
+            HostLog.Logged -= logged.Add;
+
+            Assert.Contains(
+                new LogEntry(
+                    LogKind.Info,
+                    $"Sequence id for a quest 'ch_01_q_02' has been replaced from '{own}' to '{own}' because of "
+                        + "prestige mode 'LongVersion' set in the Config"
+                ),
+                logged
+            );
+        });
+
+    [Fact]
     public void A_quest_update_of_a_kind_the_map_does_not_know_is_named_and_the_others_still_apply() =>
         TestGame.OnFreshMap(game =>
         {

@@ -6,13 +6,13 @@ partial class BriefingDialog
 {
     const float OfferScale = 0.9f;
 
-    bool promoPurchaseInProgress;
+    bool isPromoPurchaseTransctionStarted;
     RectNode offerCard = null!;
 
     /// <summary>The offer's card, hidden while the hard-level lesson speaks so that the lesson covers nothing.</summary>
     public RectNode OfferCard => offerCard;
 
-    public bool PromoPurchaseInProgress => promoPurchaseInProgress;
+    public bool PromoPurchaseInProgress => isPromoPurchaseTransctionStarted;
 
     /// <summary>The offer before the level and the view that follows its purchase.</summary>
     RectNode BuildOffer()
@@ -27,13 +27,13 @@ partial class BriefingDialog
 
     public void PromoPurchaseTransctionStarted()
     {
-        promoPurchaseInProgress = true;
+        isPromoPurchaseTransctionStarted = true;
         BlockInput(true);
     }
 
     public void PromoPurchaseTransactionDone()
     {
-        promoPurchaseInProgress = false;
+        isPromoPurchaseTransctionStarted = false;
         BlockInput(false);
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -9,6 +11,9 @@ using Copperpot.Game.Ui;
 partial class BriefingDialog
 {
     const float PREMIUM_PANEL_TUTORIAL_DELAY = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const string pdsTutorialMessage = "PDS_FTUE_05";
 
     GameEntity? powerupTutorialEntity;
     bool isHardLevelFTUEVisible;
@@ -105,7 +110,7 @@ partial class BriefingDialog
         }
         premiumLesson = Tween
             .Delay(PREMIUM_PANEL_TUTORIAL_DELAY, () =>
-                Explain("PDS_FTUE_05", TutorialSequencePopUpShowType.FromTop, Finish)
+                Explain(pdsTutorialMessage, TutorialSequencePopUpShowType.FromTop, Finish)
             )
             .For(this);
 

@@ -121,7 +121,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         base.OnOpen();
         BlockInput(false);
         ShowEventBadges();
-        promoPurchaseInProgress = false;
+        isPromoPurchaseTransctionStarted = false;
         var paysPremium = LevelPremiumCurrency.PaysFor(levelInfo);
         premiumBadge.Node.SetActive(paysPremium);
         PlaceBadges();
@@ -181,7 +181,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         if (!CanContinue())
             return;
         base.CancelDialog();
-        promoPurchaseInProgress = false;
+        isPromoPurchaseTransctionStarted = false;
         if (!IsInLevelScene)
         {
             OnBriefingPopupClosedWithoutGoingToIngame.Fire();

@@ -19,11 +19,7 @@ static class InterstitialRule
     public static bool ShouldShowAd()
     {
         var objection = Objection(out var approval);
-        HostLog.Info(
-            objection is null
-                ? $"Interstitial Ads: can show an add since {approval}"
-                : $"Interstitial Ads: Not showing an ad - {objection}"
-        );
+        HostLog.Info(objection ?? approval);
         return objection is null;
     }
 
@@ -51,43 +47,45 @@ static class InterstitialRule
         return false;
     }
 
-    /// <summary>Why no advert may come now, or null and why one may.</summary>
+    /// <summary>The line that says why no advert may come now, or null and the line that says why one may.</summary>
     static string? Objection(out string approval)
     {
         approval = "";
         if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
-            return $"currently in {Stage.ActiveScene.Name} and not in the map scene.";
+            return $"Interstitial Ads: Not showing an ad - currently in {Stage.ActiveScene.Name} and not in the map scene.";
         if (!Config.interstitialAdsEnabled)
-            return "interstitial ads are not enabled in the interstitialAdsConfig";
+            return "Interstitial Ads: Not showing an ad - interstitial ads are not enabled in the interstitialAdsConfig";
         if (!VideoAdService.IsAdAvailable(Placement))
-            return "Video Service does not have an ad available from the Pregame section";
+            return "Interstitial Ads: Not showing an ad - Video Service does not have an ad available from the Pregame section";
         var history = GameData.UserState.PurchaseHistory;
         if (history.TotalPurchasesAmount() >= Config.playerLTVToTriggerAds)
-            return $"Purchase History of {history.TotalPurchasesAmount()} is >= to interstitialAdsConfig amount of {Config.playerLTVToTriggerAds}";
+            return $"Interstitial Ads: Not showing an ad - Purchase History of {history.TotalPurchasesAmount()} is >= to interstitialAdsConfig amount of {Config.playerLTVToTriggerAds}";
         if (Pacing.roundsPlayedSinceShownAd < Config.adRate)
-            return $"it has been {Pacing.roundsPlayedSinceShownAd} rounds since show an ad, with an adrate of {Config.adRate}";
+            return $"Interstitial Ads: Not showing an ad - it has been {Pacing.roundsPlayedSinceShownAd} rounds since show an ad, with an adrate of {Config.adRate}";
         var firstPlay = GameData.UserState.EndOfRound.FirstPlayTimeStamp;
         if (firstPlay == 0)
-            return "player has not played the first level";
+            return "Interstitial Ads: Not showing an ad - player has not played the first level";
         if (DaysSince(firstPlay) < Config.playerDayToTriggerAds)
-            return $"days since first level played {DaysSince(firstPlay)} is < interstitialAdsConfig amount of {Config.playerDayToTriggerAds}";
+            return $"Interstitial Ads: Not showing an ad - days since first level played {DaysSince(firstPlay)} is < interstitialAdsConfig amount of {Config.playerDayToTriggerAds}";
         var seen = Pacing.numAdsPlayedSince(DayAgo, true);
         if (Config.maxAdsPerDay >= 1 && seen >= Config.maxAdsPerDay)
-            return $"player has seen {seen} ads, and the interstitialAdsConfig max per 24 hours is) {Config.maxAdsPerDay}";
+            return $"Interstitial Ads: Not showing an ad - player has seen {seen} ads, and the interstitialAdsConfig max per 24 hours is) {Config.maxAdsPerDay}";
         if (history.AllPurchases().Any(purchase => purchase.sku == Config.AdsOffPermanentlySKU))
-            return $"player has purchased the permanently off sku {Config.AdsOffPermanentlySKU}";
+            return $"Interstitial Ads: Not showing an ad - player has purchased the permanently off sku {Config.AdsOffPermanentlySKU}";
         var days = history
             .AllPurchases()
             .Where(purchase => purchase.sku == Config.AdsOffNDaysSKU)
             .Min(purchase => (double?)DaysSince(purchase.timestamp));
         if (days is null)
         {
-            approval = "the user has not purchased either package yet and passed all other checks";
+            approval =
+                "Interstitial Ads: can show an add since the user has not purchased either package yet and passed all other checks";
             return null;
         }
         if (days < Config.AdsOffTime)
-            return $"player has purchased the {Config.AdsOffTime} days off sku {Config.AdsOffNDaysSKU} and it has only been {days} days.";
-        approval = $"time since last N days off pakage was boought was {days} days ago.";
+            return $"Interstitial Ads: Not showing an ad - player has purchased the {Config.AdsOffTime} days off sku {Config.AdsOffNDaysSKU} and it has only been {days} days.";
+        approval =
+            $"Interstitial Ads: can show an add since time since last N days off pakage was boought was {days} days ago.";
         return null;
     }
 

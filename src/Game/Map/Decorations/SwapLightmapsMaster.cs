@@ -10,7 +10,9 @@ public class SwapLightmapsMaster : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SwapLightmaps swapLightmaps = null!;
 
-    public bool AppliedInitial { get; private set; }
+    bool appliedInitial;
+
+    public bool AppliedInitial => appliedInitial;
 
     /// <summary>The location's root is named after its id, which is its area's too.</summary>
     public string AreaId => Node.Name;
@@ -19,7 +21,7 @@ public class SwapLightmapsMaster : Behaviour
     {
         swapLightmaps.IsActive = ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(AreaId);
         swapLightmaps.UpdateRenderers(Node, fade: false);
-        AppliedInitial = true;
+        appliedInitial = true;
     }
 
     public void UnlockArea(string areaId)
@@ -32,7 +34,7 @@ public class SwapLightmapsMaster : Behaviour
 
     public void AddedChild(Node child)
     {
-        if (AppliedInitial)
+        if (appliedInitial)
             swapLightmaps.UpdateRenderers(child, fade: false);
     }
 
@@ -42,7 +44,7 @@ public class SwapLightmapsMaster : Behaviour
     {
         ServiceLocator.UserState.UnlockedAreaData.OnAnyAreaUnlock += UnlockArea;
         // A hidden location neither hears an unlock nor goes on with its fade, so it takes its area's light again.
-        if (AppliedInitial)
+        if (appliedInitial)
             ApplyInitialState();
     }
 

@@ -20,6 +20,9 @@ partial class EditModeService
     bool editModeIconsActive = true;
     float previousZoom;
 
+    // Whether edit marks show at all is settled by the first look at the configuration, for the life of the service.
+    bool? emiCache;
+
     public event Action<bool>? ShouldShowNotification;
 
     static MapHudConfig Config => ServiceLocator.Config.Get<MapHudConfig>();
@@ -150,7 +153,7 @@ partial class EditModeService
 
     void ShowItem(MapObjectView view)
     {
-        if (!Config.showEditPicks || HasStepsLeft(view) || !EditModeOverlay.Current.Exists())
+        if (!(emiCache ??= Config.showEditPicks) || HasStepsLeft(view) || !EditModeOverlay.Current.Exists())
             return;
         if (CurrencyEventId is not "" and var eventId && !LiveEventManager.Instance.IsGuitarPicksEnabled(eventId))
             return;

@@ -136,9 +136,9 @@ partial class EpisodeManager
     /// the map knows (a newer configuration than the map's) gets none, and the rest of the map is still brought in line.
     /// </summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    static string? RefreshMapObject_PurchaseVariant(MapObjectSetData set)
+    static string? RefreshMapObject_PurchaseVariant(MapObjectSetData setData)
     {
-        var variants = set.variantObjectIds.Select(MapObjectsController.Get).OfType<MapObject>().ToList();
+        var variants = setData.variantObjectIds.Select(MapObjectsController.Get).OfType<MapObject>().ToList();
         if (variants.Count == 0)
             return null;
         var free = variants.Where(variant => !IsSoldForPremium(variant.Data)).ToList();
@@ -148,8 +148,8 @@ partial class EpisodeManager
         if (!chosen.Purchased && variants.Count > 1 && !IsSoldForPremium(chosen.Data))
         {
             chosen.Purchased = true;
-            if (set.isMultiStep)
-                chosen.CurrentStep = set.stepCount + 1;
+            if (setData.isMultiStep)
+                chosen.CurrentStep = setData.stepCount + 1;
         }
         return chosen.Id;
     }

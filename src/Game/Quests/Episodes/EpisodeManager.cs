@@ -205,19 +205,19 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
             assets.DownloadBundle(bundle, null);
     }
 
-    static void RemoveQuestFromEpisode(CustomDeleteData deletion)
+    static void RemoveQuestFromEpisode(CustomDeleteData deleteData)
     {
         if (
-            deletion.kind != CustomDeleteData.Kind.RemoveQuestFromEpisode
-            || !Episodes.TryGetValue(deletion.targetId, out var episode)
+            deleteData.kind != CustomDeleteData.Kind.RemoveQuestFromEpisode
+            || !Episodes.TryGetValue(deleteData.targetId, out var episode)
         )
             return;
 
         List<string> kept = [.. episode.questIds];
-        kept.Remove(deletion.targetId2);
+        kept.Remove(deleteData.targetId2);
         episode.questIds = [.. kept];
         if (Saved.IsActive(episode.id))
-            GetQuestState(episode.id, deletion.targetId2).Status = QuestStatusId.Inactive;
+            GetQuestState(episode.id, deleteData.targetId2).Status = QuestStatusId.Inactive;
     }
 
     static void SetStatus(string episodeId, string questId, QuestStatusId status)

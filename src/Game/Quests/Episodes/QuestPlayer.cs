@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -17,7 +20,8 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
     public void OnUpdate() => QuestsTool.Instance.Update();
 
     /// <param name="onSequenceFailed">The sequence did not play to its end: it failed to load, or went with its map.</param>
-    public void OnQuestStarted(string questId, Action onSequenceFinished, Action? onSequenceFailed = null)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void OnQuestStarted(string questId, Action OnSequenceFinishedCallback, Action? onSequenceFailed = null)
     {
         var config = ServiceLocator.Config;
         if (
@@ -32,7 +36,7 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
         var sequence = questId == PrestigeQuestId ? PrestigeSequence(record) : record.sequence;
         if (sequence is not { GUID.Length: > 0 })
         {
-            onSequenceFinished();
+            OnSequenceFinishedCallback();
             return;
         }
 
@@ -43,7 +47,7 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
             () =>
             {
                 MapManager.Instance.SetCameraCinematic(false);
-                onSequenceFinished();
+                OnSequenceFinishedCallback();
             },
             onFailed: () =>
             {
@@ -73,8 +77,12 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
         var chosen = SequenceHelper.GetSequence(id);
         if (chosen is { GUID.Length: > 0 } && id != own.id)
             HostLog.Info(
-                $"Sequence id for a quest '{PrestigeQuestId}' has been replaced from '{own.sequence.GUID}' to "
-                    + $"'{chosen.GUID}' because of prestige mode '{mode}' set in the Config"
+                "Sequence id for a quest 'ch_01_q_02' has been replaced from '"
+                    + own.sequence.GUID
+                    + "' to '"
+                    + chosen.GUID
+                    + "' because of "
+                    + string.Format(CultureInfo.InvariantCulture, "prestige mode '{0}' set in the Config", mode)
             );
         return chosen;
     }

@@ -9,10 +9,10 @@ using Copperpot.Game.Ui;
 /// <summary>The prestige bar of the map's HUD, which plays every gain and hands a level-up on to its rewards.</summary>
 public partial class PrestigeProgressMediator : BaseUI
 {
-    const float SliderFillingDuration = 1f;
-    const float BadgeInterval = 0.1f;
-    const float BadgeFlightDuration = 0.5f;
-    const float BadgeStartSize = 26f;
+    readonly float sliderFillingDuration = 1f;
+    readonly float flyingPrestigeBadgeInterval = 0.1f;
+    readonly float flyingPrestigeBadgeDuration = 0.5f;
+    readonly float flyingPrestigeBadgeInitialSize = 26f;
     const float MedalSize = 76f;
 
     [PerEngine]
@@ -158,7 +158,7 @@ public partial class PrestigeProgressMediator : BaseUI
     {
         var sound = AudioController.PROGRESS_BAR.PlayInteractive();
         prestigeSlider
-            .TweenValue(end, SliderFillingDuration)
+            .TweenValue(end, sliderFillingDuration)
             .OnComplete(() =>
             {
                 AudioController.FadeOutSound(sound, 0.05f);
@@ -177,7 +177,7 @@ public partial class PrestigeProgressMediator : BaseUI
         PlayPrestigeBadgesFlyingAnimation(
             Service.FlyingBadgesStartObject.OrNull()?.Position ?? Vector3.Zero,
             medal.Node.Position,
-            SliderFillingDuration,
+            sliderFillingDuration,
             onComplete
         );
 
@@ -187,15 +187,15 @@ public partial class PrestigeProgressMediator : BaseUI
     /// </summary>
     public void PlayPrestigeBadgesFlyingAnimation(Vector3 start, Vector3 end, float duration, Action? onComplete)
     {
-        for (var delay = 0f; delay < duration - BadgeFlightDuration; delay += BadgeInterval)
+        for (var delay = 0f; delay < duration - flyingPrestigeBadgeDuration; delay += flyingPrestigeBadgeInterval)
             Tween.Delay(delay, () => FlyBadge(start, end)).For(Node);
         if (onComplete is not null)
-            Tween.Delay(BadgeFlightDuration, onComplete);
+            Tween.Delay(flyingPrestigeBadgeDuration, onComplete);
     }
 
     void FlyBadge(Vector3 start, Vector3 end)
     {
-        var badge = Kit.Icon(Icons.Prestige, BadgeStartSize)
+        var badge = Kit.Icon(Icons.Prestige, flyingPrestigeBadgeInitialSize)
             .With(new Canvas { OverrideSorting = true, SortingOrder = InterfaceScene.OverDialogOrder });
         badge.SetParent(Node, keepWorld: false);
         badge.Position = start;
@@ -205,9 +205,9 @@ public partial class PrestigeProgressMediator : BaseUI
             X = start.X + Rng.Show.Range(-0.3f, 0.3f) + (end.X - start.X) / 2.5f,
         };
         AudioController.PRESTIGE_EARNED.Play();
-        badge.TweenSizeDelta(new(MedalSize), BadgeFlightDuration);
+        badge.TweenSizeDelta(new(MedalSize), flyingPrestigeBadgeDuration);
         badge
-            .TweenPath([bend, end], BadgeFlightDuration, PathKind.CatmullRom)
+            .TweenPath([bend, end], flyingPrestigeBadgeDuration, PathKind.CatmullRom)
             .OnComplete(() =>
             {
                 Tween

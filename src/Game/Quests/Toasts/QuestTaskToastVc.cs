@@ -7,12 +7,16 @@ using Copperpot.Game.Ui;
 /// <summary>A toast that swings in from the left, waits, and shrinks into the tasks button at its parent's origin.</summary>
 public class QuestTaskToastVc : BaseToastVc
 {
+    const float INTITAL_FADE_VALUE = 1f;
     const float OUT_OF_VIEW_TOAST_POSITION = -900f;
     const float DISSAPEAR_DELAY = 0.1f;
-    const float EaseInShare = 0.25f;
-    const float EaseOutShare = 0.15f;
-    const float LongestEase = 0.6f;
-    const float SwingDegrees = 5f;
+
+    // Shares of a toast's time: sliding in, waiting, and shrinking into the button.
+    readonly float notificationEaseInRatio = 0.25f;
+    readonly float notificationIdleRatio = 0.6f;
+    readonly float notificationEaseOutRatio = 0.15f;
+    readonly float minimumEaseDuration = 0.6f;
+    readonly float toastSwingOffset = 5f;
 
     // Beside the button, low enough to leave the characters on the lawn in sight; once the clubs open, past the club's
     // button beside it, so that it waits with both in view and passes over the club only on its way in and out.
@@ -51,27 +55,23 @@ public class QuestTaskToastVc : BaseToastVc
     public override void Appear(int numOfToasts, int index)
     {
         var share = QuestToasterVc.MaxAnimationDuration / Math.Max(numOfToasts, 1);
+        var sum = notificationEaseInRatio + notificationIdleRatio + notificationEaseOutRatio;
+        var wait = notificationIdleRatio / sum * share;
+        var easeIn = float.Min(minimumEaseDuration, notificationEaseInRatio / sum * share) / 2f;
+        var easeOut = float.Min(minimumEaseDuration, notificationEaseOutRatio / sum * share);
         var (card, group) = ((RectNode)Node, Node.Require<CanvasGroup>());
         var inView = BesideTheTasks with { X = BesideTheTasks.X + PastTheClub };
-        var easeIn = float.Min(LongestEase, share * EaseInShare) / 2f;
-        var easeOut = float.Min(LongestEase, share * EaseOutShare);
-        (State, group.Alpha, card.AnchoredPosition) = (
-            StateType.Moving,
-            1f,
-            inView with
-            {
-                X = OUT_OF_VIEW_TOAST_POSITION,
-            }
-        );
-        card.Scaled(1f).SetActive(true);
+        State = StateType.Moving;
+        ResetToastSequence(inView.Y);
+        card.SetActive(true);
         AudioController.TASK_NEW.Play();
 
         flight = Tween
             .Sequence()
             .Append(card.TweenAnchoredX(inView.X, easeIn).Eased(Ease.OutSine))
-            .Join(Tween.Between(0f, SwingDegrees, easeIn, angle => card.Rotated(angle)))
-            .Append(Tween.Between(SwingDegrees, 0f, easeIn, angle => card.Rotated(angle)).Eased(Ease.OutBack))
-            .AppendInterval(share * (1f - EaseInShare - EaseOutShare))
+            .Join(Tween.Between(0f, toastSwingOffset, easeIn, angle => card.Rotated(angle)))
+            .Append(Tween.Between(toastSwingOffset, 0f, easeIn, angle => card.Rotated(angle)).Eased(Ease.OutBack))
+            .AppendInterval(wait)
             .Append(card.TweenAnchoredPosition(Vector2.Zero, easeOut))
             .Join(card.TweenScale(0f, easeOut))
             .Join(group.TweenFade(0f, easeOut))
@@ -88,8 +88,17 @@ public class QuestTaskToastVc : BaseToastVc
     public override void Disappear(float delay)
     {
         flight?.Kill();
+        ResetToastSequence(((RectNode)Node).AnchoredPosition.Y);
         State = StateType.Hidden;
         Node.SetActive(false);
+    }
+
+    /// <summary>Whole, opaque and out of view on the left, at the given height.</summary>
+    void ResetToastSequence(float height)
+    {
+        var card = ((RectNode)Node).Scaled(1f);
+        card.AnchoredPosition = new(OUT_OF_VIEW_TOAST_POSITION, height);
+        Node.Require<CanvasGroup>().Alpha = INTITAL_FADE_VALUE;
     }
 
     protected override void OnToastNotificationClicked()

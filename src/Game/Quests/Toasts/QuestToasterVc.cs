@@ -9,11 +9,11 @@ using Copperpot.Game.Ui;
 /// <summary>Shows a batch of toasts over the tasks button, one after the other, and the reminder of affordable tasks.</summary>
 public class QuestToasterVc : Behaviour
 {
-    const float TaskReminderDuration = 3f;
-    const float AppearDelay = 1f;
-    const float DisappearDelayGlobal = 0.6f;
+    readonly float taskReminderDuration = 3f;
+    readonly float appearDelay = 1f;
+    readonly float disappearDelayGlobal = 0.6f;
     const float IdleToastsDisappearDelay = 0.5f;
-    const float AllToastsAnimationDuration = 5f;
+    readonly float allToastsAnimationDuration = 5f;
     const float ReminderX = 96f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -67,7 +67,7 @@ public class QuestToasterVc : Behaviour
 
     public void LaunchToasts(IEnumerable<ToastDesc> icons)
     {
-        maxAnimationDuration.Value = AllToastsAnimationDuration;
+        maxAnimationDuration.Value = allToastsAnimationDuration;
         ClearToasts();
         foreach (var icon in icons)
             iconsToBeDisplayed.Enqueue(icon);
@@ -80,7 +80,7 @@ public class QuestToasterVc : Behaviour
         ForgetCurrentToast();
         taskReminderTween?.Kill(complete: true);
         iconsToBeDisplayed.Clear();
-        timer = AppearDelay;
+        timer = appearDelay;
     }
 
     /// <summary>Puts the toasts away, pending ones too, and the tasks button answers at once.</summary>
@@ -112,10 +112,10 @@ public class QuestToasterVc : Behaviour
                 idle.ForEach(toast => toast.Disappear(IdleToastsDisappearDelay));
                 totalToastCount = 0;
             }
-            if (timer >= DisappearDelayGlobal)
+            if (timer >= disappearDelayGlobal)
                 timer = -1f;
         }
-        else if (timer >= AppearDelay)
+        else if (timer >= appearDelay)
             TriggerToast();
     }
 
@@ -177,7 +177,7 @@ public class QuestToasterVc : Behaviour
             X = ReminderX + QuestTaskToastVc.PastTheClub,
         };
         taskReminder.SetActive(true);
-        taskReminderTween = Tween.Delay(TaskReminderDuration, () => taskReminder.SetActive(false)).For(Node);
+        taskReminderTween = Tween.Delay(taskReminderDuration, () => taskReminder.SetActive(false)).For(Node);
     }
 
     /// <param name="StarCosts">0 for a gift.</param>

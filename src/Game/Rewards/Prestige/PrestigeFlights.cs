@@ -19,16 +19,18 @@ public abstract class PrestigeFlights : BaseService
     public bool FlyBadgesMode;
     public Node? FlyingBadgesStartObject;
 
+    bool canShowPrestigeLevelUp = true;
+
     public bool CanShowPrestigeLevelUp
     {
-        get;
+        get => canShowPrestigeLevelUp;
         set
         {
-            field = value;
+            canShowPrestigeLevelUp = value;
             if (value)
                 OnCurrentUIFlowEnd?.Invoke();
         }
-    } = true;
+    }
 
     /// <summary>Sends the badges off from the shown bar, calling back once they have landed; null with no bar shown.</summary>
     public abstract Action<Action?>? FireBadges { get; }

@@ -5,7 +5,8 @@ using Copperpot.Game.Shared;
 /// <summary>The caption over a faded screen, such as "Some time later".</summary>
 public class OverlayMessageDisplayMediator : Behaviour
 {
-    const float FadeSeconds = 0.2f;
+    // The caption fades by this share of full opacity per second.
+    readonly float showingTextSpeed = 5f;
 
     Label text = null!;
 
@@ -36,6 +37,6 @@ public class OverlayMessageDisplayMediator : Behaviour
     {
         text.KillTweens();
         text.Alpha = from;
-        return text.TweenFade(to, FadeSeconds).Eased(Ease.Linear);
+        return text.TweenFade(to, 1f / showingTextSpeed).Eased(Ease.Linear);
     }
 }

@@ -10,7 +10,7 @@ public class LanguageToggleBehaviour : Behaviour
     Toggle languageToggle = null!;
     LocalizableText nameText = null!;
     string language = "";
-    string nameKey = "";
+    string languageTranslationKey = "";
 
     public static Template<LanguageToggleBehaviour> Layout { get; } =
         new(row =>
@@ -27,12 +27,12 @@ public class LanguageToggleBehaviour : Behaviour
 
     public void SetLanguage(string languageLocKey, string locale)
     {
-        (Node.Name, language, nameKey) = (locale, locale, languageLocKey);
+        (Node.Name, language, languageTranslationKey) = (locale, locale, languageLocKey);
         nameText.ForceLocale(locale);
         UpdateLanguage();
     }
 
-    public void UpdateLanguage() => nameText.SetKey(nameKey);
+    public void UpdateLanguage() => nameText.SetKey(languageTranslationKey);
 
     public void SetToggleGroup(ToggleGroup group, bool initialState)
     {

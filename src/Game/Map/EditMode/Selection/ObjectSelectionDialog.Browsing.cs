@@ -200,20 +200,25 @@ partial class ObjectSelectionDialog
             .timeLimitedCurrencyData.eventDecoRewardData.FirstOrDefault(deco => deco.decoId == id)
             .price;
 
-    void SetCurrencyText(MapObject selected)
+    void SetCurrencyText(MapObject selectedMapObject)
     {
-        var data = selected.Data;
-        if (!selected.Purchased && data.isAvailableViaTLC && request.source == SelectionRequestSource.FromTLCEvent)
+        var data = selectedMapObject.Data;
+        if (
+            !selectedMapObject.Purchased
+            && data.isAvailableViaTLC
+            && request.source == SelectionRequestSource.FromTLCEvent
+        )
         {
-            SetEventCurrencyText(selected);
+            SetEventCurrencyText(selectedMapObject);
             return;
         }
         // An array, as a list of these pairs would be compiled in the frame that first shows a price.
-        (string Text, bool Affordable)[] costs = selected switch
+        (string Text, bool Affordable)[] costs = selectedMapObject switch
         {
             { Purchased: true } => [(Texts.Get(OWNED_LOC_KEY), true)],
             _ when data.isAvailableViaTLC => [(Texts.Get(AVAILABLE_ON_EVENT_LOC_KEY), true)],
-            _ when data.IsPremiumDeco => PremiumDecoStoreService.Instance.GetPrices(selected.Id) is var (labels, flags)
+            _ when data.IsPremiumDeco => PremiumDecoStoreService.Instance.GetPrices(selectedMapObject.Id)
+                is var (labels, flags)
                 ? [.. labels.Zip(flags)]
                 : [],
             _ when data.price <= 0 => [(Texts.Get(FREE_LOC_KEY), true)],

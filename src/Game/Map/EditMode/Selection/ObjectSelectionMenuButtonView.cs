@@ -226,13 +226,13 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         {
             purchased = MapObjectsController.IsPurchased(entry.mapObjectId);
             icon.Sprite = entry.iconPath is { } path ? Content.Load<Sprite>(path.GUID) : null;
-            var sourceKey = entry.source switch
+            var sourceLocToken = entry.source switch
             {
                 Source.Store => STORE_SOURCE_LOC_TOKEN,
                 Source.Event => EVENT_SOURCE_LOC_TOKEN,
                 _ => null,
             };
-            SetCost(entry, sourceKey);
+            SetCost(entry, sourceLocToken);
             SetPrestigeAward(entry.prestigeAwarded);
             titleText.Text = Texts.Get(entry.titleKey);
             SetLocked(entry.unlockRequirement);
@@ -264,15 +264,15 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         OnLateFrame();
     }
 
-    void SetCost(ObjectSelectionMenuEntryInfo entry, string? sourceKey)
+    void SetCost(ObjectSelectionMenuEntryInfo entry, string? sourceLocToken)
     {
         adIcon.SetActive(false);
         eventCoinIcon.Node.SetActive(false);
         var owned = purchased;
-        var (text, affordable) = (entry, sourceKey) switch
+        var (text, affordable) = (entry, sourceLocToken) switch
         {
             (_, not null) when entry.sourceFromDialogOpened != SelectionRequestSource.FromTLCEvent => SourceLabel(
-                sourceKey
+                sourceLocToken
             ),
             ({ freeForAd: true }, _) when !owned => ShowAd(),
             _ when isTLCDeco => EventPrice(entry.mapObjectId),
@@ -289,7 +289,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         costText.Color = affordable ? Palette.Ink : Palette.Coral;
         var shown =
             isPremiumDeco
-            || sourceKey is not null
+            || sourceLocToken is not null
             || isTLCDeco
             || entry.costToReplace > 0
             || entry.freeForAd
