@@ -33,10 +33,10 @@ public class ClansInboxMessage(DataMap message)
     public bool IsGift => MessageType is TYPE_GIFT or "adminGift";
     public string GiftType => Data.Get<string>(message, "data.subType");
     public int GiftQuantity => Data.Get<int>(message, "data.quantity");
-    public bool IsClubGift => Data.Opt(message, "data." + CLUB_GIFT, false);
+    public bool IsClubGift => Data.Opt(message, "data.clubGift", false);
     public bool IsInvite => MessageType == TYPE_INVITE;
-    public string InviteClubId => Data.Get<string>(message, "data." + INVITE_CLUB_ID);
-    public string InviterId => Data.Get<string>(message, "data." + INVITE_USER_ID);
+    public string InviteClubId => Data.Get<string>(message, "data.clubId");
+    public string InviterId => Data.Get<string>(message, "data.inviterId");
 
     public sealed class Reward(DataMap item)
     {

@@ -38,10 +38,15 @@ public sealed class ActionClientTests : IDisposable
     {
         RecordingItemHandler.Granted.Clear();
         crmServer = sent => Answer(sent, Actions());
-        client = new ScriptedClient(
+        client = StartClient(Data.Obj("url", Crm));
+    }
+
+    ScriptedClient StartClient(DataMap crm)
+    {
+        var started = new ScriptedClient(
             Data.Obj(
                 "crm",
-                Data.Obj("url", Crm),
+                crm,
                 "assemblyPaths",
                 Data.Arr(typeof(ActionClientTests).Assembly.GetName().Name),
                 "di",
@@ -63,8 +68,9 @@ public sealed class ActionClientTests : IDisposable
                 return crmServer(sent);
             },
         };
-        client.Start();
-        client.Post();
+        started.Start();
+        started.Post();
+        return started;
     }
 
     public void Dispose() => client.Dispose();
@@ -397,6 +403,22 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal("e0", tracker.Queue[0].id);
         Assert.Equal("e3", tracker.Queue[1].id);
         Assert.Equal(Data.Get<DataList>(tracker.persist("k"), "q").Count, tracker.Queue.Count);
+    }
+
+    [Fact]
+    public void The_report_queue_holds_as_many_reports_as_the_start_up_information_allows()
+    {
+        using var small = StartClient(
+            Data.Obj("url", Crm, "v3", Data.Obj("eventTracker", Data.Obj("maxBufferSize", 3)))
+        );
+        var manager = (TrellisCustomerRelationshipManager)small.Get<CustomerRelationshipManager>();
+        small.Host.RunUntil(() => manager.IsInitialized());
+        var tracker = (zr.crm.v3.tracking.PersistenceActionEventTracker)manager.ActionEventTracker;
+        crmServer = sent => sent.Url.AbsolutePath.Contains("/events/") ? null : Answer(sent, Actions());
+        for (var i = 0; i < 5; i++)
+            tracker.TrackStartEvent($"e{i}", Data.Obj("actionId", $"a{i}"));
+
+        Assert.Equal(["e0", "e3", "e4"], tracker.Queue.Select(report => report.id));
     }
 
     [Fact]

@@ -85,7 +85,8 @@ public abstract class BasePopupFactory : Behaviour, PopupFactory
     public abstract event EventHandler<PopupEventArgs>? AssetLoaded;
     public abstract event EventHandler<PopupEventArgs>? AssetLoadFailed;
 
-    protected abstract void LoadFiles(List<string> files);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected abstract void loadFiles(List<string> files);
 
     protected abstract IEnumerable<object> HeldTextures { get; }
 
@@ -100,7 +101,7 @@ public abstract class BasePopupFactory : Behaviour, PopupFactory
         var files = getFilesForEvent(data);
         if (!filesValid(files))
             return null;
-        LoadFiles(files);
+        loadFiles(files);
         // An event without a pop-up of its own is one that the game shows: it gets the pop-up that draws nothing.
         var popup = Data.Opt<DataMap>(data, "popup") ?? Data.Obj("type", "sale_panel", "width", 0, "height", 0);
         var node = new Node("popupGameObject");

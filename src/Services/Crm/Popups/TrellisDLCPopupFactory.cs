@@ -79,7 +79,7 @@ public sealed class TrellisDLCPopupFactory : BasePopupFactory
     public override bool filesLoaded(List<string> files) =>
         filesValid(files) && files.All(file => cachedTextures.ContainsKey(getFileKey(file)));
 
-    protected override void LoadFiles(List<string> files)
+    protected override void loadFiles(List<string> files)
     {
         foreach (var file in files)
             downloadImage(file);

@@ -84,7 +84,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
     public bool filesFetched(List<string> files) =>
         files.All(file => StatusOf(file) is { } status && status != "loading");
 
-    protected override void LoadFiles(List<string> files)
+    protected override void loadFiles(List<string> files)
     {
         foreach (var file in files)
         {

@@ -116,7 +116,7 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker, Persista
         (system, network, this.customerRelationshipManager) = (sys, net, customerRelationshipManager);
         (this.analyticsInnerTracker, this.trackingUrl) = (analyticsInnerTracker, trackingUrl);
         trackingInProgress = false;
-        maxSize = Data.OptPath(env.StartupInfo, DEFAULT_MAX_SIZE, "crm", "v3", "eventTracker", "maxBufferSize");
+        maxSize = Data.Opt(env.StartupInfo, "crm.v3.eventTracker.maxBufferSize", DEFAULT_MAX_SIZE);
         this.requestHeaders = requestHeaders;
         handle = persistence.register(this);
     }
