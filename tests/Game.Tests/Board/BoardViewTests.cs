@@ -1129,7 +1129,7 @@ public class RestingBoardTests
             game.OpenBoard("moves 20\ngoals pinata 5\ncolours red blue\nboard\nP b\nb r");
             game.RunFor(1);
 
-            GameEntity Fly() =>
+            static GameEntity Fly() =>
                 TestGame.Board.CreateFlyingTarget(Target.STONE, TokenColorId.Yellow, Vector3.One, new(0, 0), true);
 
             var first = Fly();
