@@ -235,14 +235,14 @@ public sealed class DebugTuningOptions
 
     public float TokenLongFallBehaviour_FallScaleX
     {
-        get => SettingsService.TokenOptions.Factors.FallingScaleFactor_x;
-        set => SettingsService.TokenOptions.Factors.FallingScaleFactor_x = value;
+        get => SettingsService.TokenOptions.Factors.FallingScaleFactor.X;
+        set => SettingsService.TokenOptions.Factors.FallingScaleFactor.X = value;
     }
 
     public float TokenLongFallBehaviour_FallScaleY
     {
-        get => SettingsService.TokenOptions.Factors.FallingScaleFactor_y;
-        set => SettingsService.TokenOptions.Factors.FallingScaleFactor_y = value;
+        get => SettingsService.TokenOptions.Factors.FallingScaleFactor.Y;
+        set => SettingsService.TokenOptions.Factors.FallingScaleFactor.Y = value;
     }
 
     public float LandingDuration

@@ -105,6 +105,13 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void Only_the_kinds_that_give_out_pieces_can_never_be_cleared_from_the_board() =>
+        Assert.Equal(
+            [TokenType.BerryBasket, TokenType.BubbleGenerator, TokenType.CupGenerator],
+            Enum.GetValues<TokenType>().Where(TokenHelper.CannotBeClearedFromBoard).Order()
+        );
+
+    [Fact]
     public void A_hit_on_a_row_meets_each_cell_s_cover_before_its_token_and_passes_over_empty_cells()
     {
         using var board = new BareBoard("r r _ b+ICE2");

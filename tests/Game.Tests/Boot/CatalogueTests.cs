@@ -77,6 +77,7 @@ public class CatalogueTests
         SettingsService.Initialize();
 
         Assert.True(SettingsService.TokensAnimation.FallSpeed > 0);
+        Assert.Equal(1f, SettingsService.AreaKill.Factors.ParticleSystemLifeTimeFactor);
         Assert.All<Resource>(
             [
                 BoardResources.SO.AreaKillFxSo,

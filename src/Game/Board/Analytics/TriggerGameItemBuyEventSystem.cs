@@ -38,7 +38,7 @@ public sealed class TriggerGameItemBuyEventSystem(Contexts contexts)
                 break;
             case { hasBoughtUnlimitedBooster: true }
                 when TimedPowerup.OfUnlimited(purchase.boughtUnlimitedBooster.Id) is { } timed:
-                SendTimed(cost, $"unlimitedBooster{timed.Type}", timed.Item, purchase.boughtUnlimitedBooster.Duration);
+                SendTimed(cost, UnlimitedItemId(timed.Type), timed.Item, purchase.boughtUnlimitedBooster.Duration);
                 break;
             case { hasBoughtMapObjectDecorationSuccess: true } when cost != 0:
                 var decoration = purchase.boughtMapObjectDecorationSuccess;
@@ -46,6 +46,14 @@ public sealed class TriggerGameItemBuyEventSystem(Contexts contexts)
                 break;
         }
     }
+
+    static string UnlimitedItemId(PowerupType type) =>
+        type switch
+        {
+            PowerupType.Slicer => "unlimitedBoosterSlicer",
+            PowerupType.Bomb => "unlimitedBoosterBomb",
+            _ => "unlimitedBoosterRainbow",
+        };
 
     static void SendTimed(int cost, string itemId, TemporaryGameItem item, TimeSpan duration) =>
         Send(cost, itemId, (int)item.TimeLeft.TotalMinutes, (int)duration.TotalMinutes);

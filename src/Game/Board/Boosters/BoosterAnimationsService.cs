@@ -4,9 +4,9 @@ using Copperpot.Game.Shared;
 
 public sealed class BoosterAnimationsService : BaseService
 {
-    readonly BoosterAnimationsSO settings = BoardResources.SO.BoosterAnimationsSO.Load() ?? new();
+    readonly BoosterAnimationsSO boosterAnimationsSo = BoardResources.SO.BoosterAnimationsSO.Load() ?? new();
 
-    public BoosterAnimationsSO GetBoosterAnimationSo() => settings;
+    public BoosterAnimationsSO GetBoosterAnimationSo() => boosterAnimationsSo;
 
-    public float GetDelayToKillTokenByHammer() => settings.Hammer_DelayToKillToken;
+    public float GetDelayToKillTokenByHammer() => boosterAnimationsSo.Hammer_DelayToKillToken;
 }

@@ -22,7 +22,7 @@ public static class InnerTokenHelpers
                 or TokenType.GiftBox
                 or TokenType.CrossSection;
         HostLog.Error(
-            $"Cannot create token of type '{type}'. {(neverFits ? "It is not supported" : "Not implemented")}"
+            "Cannot create token of type '" + type + (neverFits ? "'. It is not supported" : "'. Not implemented")
         );
         throw new ArgumentOutOfRangeException(nameof(tokenData), type, null);
     }

@@ -1,13 +1,16 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
 /// <summary>
 /// What a shooter's shot does to a piece of each kind, as its own table lists them. A kind that the table leaves out is
-/// an error of the table: it is logged and given the table's answer for it.
+/// an error of the table: it is logged, in the shooter's own words with the kind's name, and given the table's answer
+/// for it.
 /// </summary>
 sealed class KindTable<TInteraction>(
-    string shooter,
+    string unlistedMessage,
     TInteraction unlisted,
     params (TInteraction Interaction, TokenType[] Kinds)[] rows
 )
@@ -22,7 +25,7 @@ sealed class KindTable<TInteraction>(
     {
         if (byKind.TryGetValue(kind, out var interaction))
             return interaction;
-        HostLog.Error(string.Format("Interaction of {0} with type {1} has not been implemented!", shooter, kind));
+        HostLog.Error(string.Format(CultureInfo.InvariantCulture, unlistedMessage, kind));
         return unlisted;
     }
 }

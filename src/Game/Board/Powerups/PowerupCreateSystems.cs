@@ -5,8 +5,12 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Leaves a power-up in the tapped cell once a large group has slid into it.</summary>
-public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, Predicate<int> isPattern)
-    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Collapse)
+public abstract class PowerupCreateSystem(
+    Contexts contexts,
+    PowerupType type,
+    Predicate<int> isPattern,
+    string missingRoundError
+) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Collapse)
 {
     protected GameContext Game { get; } = contexts.game;
 
@@ -49,7 +53,7 @@ public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, P
     {
         if (!contexts.state.hasRoundSessionData)
         {
-            HostLog.Error($"{GetType().Name} expects RoundSessionData to exist, but it does not. Creating new one.");
+            HostLog.Error(missingRoundError);
             contexts.state.ReplaceRoundSessionData(new());
         }
 
@@ -58,13 +62,23 @@ public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, P
 }
 
 public sealed class LineKillerPowerupCreateSystem(Contexts contexts)
-    : PowerupCreateSystem(contexts, PowerupType.Slicer, CollapseMatchLogic.IsLineKillerPattern)
+    : PowerupCreateSystem(
+        contexts,
+        PowerupType.Slicer,
+        CollapseMatchLogic.IsLineKillerPattern,
+        "LineKillerPowerupCreateSystem expects RoundSessionData to exist, but it does not. Creating new one."
+    )
 {
     protected override void Create(IntVector2 cell, TokenColorId color) => Game.CreateLineKillerPowerup(cell);
 }
 
 public sealed class AreaKillerPowerupCreateSystem(Contexts contexts)
-    : PowerupCreateSystem(contexts, PowerupType.Bomb, CollapseMatchLogic.IsAreaKillerPattern)
+    : PowerupCreateSystem(
+        contexts,
+        PowerupType.Bomb,
+        CollapseMatchLogic.IsAreaKillerPattern,
+        "AreaKillerPowerupCreateSystem expects RoundSessionData to exist, but it does not. Creating new one."
+    )
 {
     protected override void Execute(GameEntity record)
     {
@@ -76,7 +90,12 @@ public sealed class AreaKillerPowerupCreateSystem(Contexts contexts)
 }
 
 public sealed class RainbowPowerupCreateSystem(Contexts contexts)
-    : PowerupCreateSystem(contexts, PowerupType.Rainbow, CollapseMatchLogic.IsRainbowPattern)
+    : PowerupCreateSystem(
+        contexts,
+        PowerupType.Rainbow,
+        CollapseMatchLogic.IsRainbowPattern,
+        "RainbowPowerupCreateSystem expects RoundSessionData to exist, but it does not. Creating new one."
+    )
 {
     protected override void Create(IntVector2 cell, TokenColorId color) =>
         Game.CreateRainbow(cell, color, enableOnViewAdded: true);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.State;
@@ -7,20 +9,24 @@ public abstract class AbstractSceneController : Behaviour, IUpdateReceiver
 {
     IUpdateService? updates;
 
-    public Feature? Systems { get; private set; }
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Feature? _systems;
+
+    /// <summary>The root list, none until the scene has built it.</summary>
+    public Feature? Systems => _systems;
 
     public void OnUpdate()
     {
-        Systems?.Execute();
-        Systems?.Cleanup();
+        _systems?.Execute();
+        _systems?.Cleanup();
     }
 
     protected abstract Feature CreateSystems(Contexts contexts);
 
     protected void StartSystems()
     {
-        Systems = CreateSystems(Contexts.sharedInstance);
-        Systems.Initialize();
+        _systems = CreateSystems(Contexts.sharedInstance);
+        _systems.Initialize();
     }
 
     protected override void OnEnabled()
@@ -33,11 +39,11 @@ public abstract class AbstractSceneController : Behaviour, IUpdateReceiver
 
     protected override void OnDestroyed()
     {
-        Systems?.Clear();
-        Systems?.Deactivate();
+        _systems?.Clear();
+        _systems?.Deactivate();
         Contexts.sharedInstance.game.DestroyAllEntities();
         Contexts.sharedInstance.gameState.DestroyAllEntities();
-        Systems?.TearDown();
+        _systems?.TearDown();
         Contexts.sharedInstance.ReleaseSpares();
     }
 }

@@ -35,6 +35,9 @@ static class BoardAssets
         private set => BoostersLocal.Value = value;
     }
 
+    // The catalogue spells it "SO/AreaKillFxSo"; built-in paths match without regard to case, so both reach one file.
+    const string AreaKillFxPath = "SO/AreaKillFxSO";
+
     static readonly EngineLocal<AreaKillFxSO> AreaKillFxLocal = new(() => new());
 
     public static AreaKillFxSO AreaKillFx
@@ -67,7 +70,7 @@ static class BoardAssets
         Powerups = BoardResources.SO.PowerupSO.Load() ?? Powerups;
         Reshuffle = BoardResources.SO.ReshufflingSettingsSO.Load() ?? Reshuffle;
         Boosters = BoardResources.SO.BoostersSO.Load() ?? Boosters;
-        AreaKillFx = BoardResources.SO.AreaKillFxSo.Load() ?? AreaKillFx;
+        AreaKillFx = Content.Load<AreaKillFxSO>(AreaKillFxPath) ?? AreaKillFx;
         Sprites = BoardResources.SO.SpriteAssetsSO.Load() ?? Sprites;
     }
 }

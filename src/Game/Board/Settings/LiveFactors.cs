@@ -33,8 +33,7 @@ public sealed class TokenOptionsFactors
     public float MultiLineKillerPostExplosionPullForceFactor = 1;
     public float MultiLineKillerExplosionForceApplyDelayFactor = 1;
     public float MultiLineKillerExplosionForceApplyDelayPerDistanceMultiplayerFactor = 1;
-    public float FallingScaleFactor_x = 1;
-    public float FallingScaleFactor_y = 1;
+    public Vector2 FallingScaleFactor = Vector2.One;
     public float StackFallDelayFactor = 1;
 }
 

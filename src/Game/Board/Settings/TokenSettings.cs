@@ -35,8 +35,7 @@ public sealed class TokenOptionsSetting
     public float LandingBounceDuration => Tokens.LandingBounceDuration * Factors.LandingBounceDurationFactor;
     public float LandingSqueezeDuration => Tokens.LandingSqueezeDuration * Factors.LandingSqueezeDurationFactor;
     public Vector2 LandingSquezeScale => Tokens.LandingSquezeScale * Factors.LandingSqueezeScaleFactor;
-    public Vector2 FallingScale =>
-        Tokens.FallingScale * new Vector2(Factors.FallingScaleFactor_x, Factors.FallingScaleFactor_y);
+    public Vector2 FallingScale => Tokens.FallingScale * Factors.FallingScaleFactor;
     public float FallingScaleTransitionDuration => Tokens.FallingScaleTransitionDuration;
     public float StackFallDelay => Tokens.StackFallDelay * Factors.StackFallDelayFactor;
     public float TokenShortBounceFactor => Tokens.TokenShortBounceFactor * Factors.TokenShortBounceFactorLive;

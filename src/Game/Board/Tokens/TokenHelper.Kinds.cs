@@ -80,6 +80,10 @@ public static partial class TokenHelper
     public static bool IsDamageableByIngameBoosters(TokenType tokenType) =>
         KindOf(tokenType).Traits.HasFlag(BoosterTarget);
 
+    /// <summary>The kinds that stay on the board whatever hits them: they give out pieces, never leave.</summary>
+    public static bool CannotBeClearedFromBoard(TokenType tokenType) =>
+        tokenType is TokenType.BerryBasket or TokenType.BubbleGenerator or TokenType.CupGenerator;
+
     public static bool IsTargetableByDestructiveGenerator(TokenType tokenType, out int priority)
     {
         priority = KindOf(tokenType).GeneratorPriority ?? throw Invalid(tokenType);

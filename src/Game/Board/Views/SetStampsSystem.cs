@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Board;
 
@@ -21,15 +22,22 @@ public sealed class SetStampsSystem(Contexts contexts)
         IInitializeSystem,
         ITearDownSystem
 {
-    static readonly IntVector2[] Sides = [IntVector2.Up, IntVector2.Down, IntVector2.Left, IntVector2.Right];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly IntVector2[] directionalOffsets =
+    [
+        IntVector2.Up,
+        IntVector2.Down,
+        IntVector2.Left,
+        IntVector2.Right,
+    ];
 
     readonly GameContext game = contexts.game;
-    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService tokenSpriteService = ServiceRegistry.Get<TokenSpriteService>();
     readonly Group<GameEntity> standardTokens = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.StandardToken, GameMatcher.TokenColor).NoneOf(GameMatcher.Falling)
     );
-    readonly HashSet<GameEntity> visited = [];
-    readonly List<GameEntity> outline = [];
+    readonly HashSet<GameEntity> listForCheckedTokens = [];
+    readonly List<GameEntity> createdPowerUpEffects = [];
     bool isUpdating;
 
     PowerupType? EventTarget =>
@@ -72,13 +80,13 @@ public sealed class SetStampsSystem(Contexts contexts)
 
     IEnumerable<List<GameEntity>> Groups()
     {
-        visited.Clear();
+        listForCheckedTokens.Clear();
         foreach (var token in standardTokens)
         {
-            if (visited.Contains(token))
+            if (listForCheckedTokens.Contains(token))
                 continue;
             var group = CollapseMatchLogic.FindStandardTokensToCollapse(token);
-            visited.UnionWith(group);
+            listForCheckedTokens.UnionWith(group);
             yield return group;
         }
     }
@@ -90,10 +98,10 @@ public sealed class SetStampsSystem(Contexts contexts)
         var color = token.tokenColor.Value;
         stamp.Sprite = powerup switch
         {
-            PowerupType.Slicer => sprites.GetLineKillerStamp(color),
-            PowerupType.Bomb => sprites.GetAreaKillerStamp(color),
-            PowerupType.Rainbow => sprites.GetRainbowStamp(color),
-            _ => sprites.GetCollectablesTokenStamp(color),
+            PowerupType.Slicer => tokenSpriteService.GetLineKillerStamp(color),
+            PowerupType.Bomb => tokenSpriteService.GetAreaKillerStamp(color),
+            PowerupType.Rainbow => tokenSpriteService.GetRainbowStamp(color),
+            _ => tokenSpriteService.GetCollectablesTokenStamp(color),
         };
     }
 
@@ -126,15 +134,18 @@ public sealed class SetStampsSystem(Contexts contexts)
         foreach (var (side, neighbour) in CollapseMatchLogic.GetNeighbours(token).Index())
         {
             if (!neighbour.isMatched)
-                outline.Add(
-                    game.CreatePowerUpOutlineEffect(token.position.Pos + Sides[side], (NeighborTokenDirection)side)
+                createdPowerUpEffects.Add(
+                    game.CreatePowerUpOutlineEffect(
+                        token.position.Pos + directionalOffsets[side],
+                        (NeighborTokenDirection)side
+                    )
                 );
         }
     }
 
     void ClearOutlineBuffer()
     {
-        outline.ForEach(piece => piece.DestroyIfAlive());
-        outline.Clear();
+        createdPowerUpEffects.ForEach(piece => piece.DestroyIfAlive());
+        createdPowerUpEffects.Clear();
     }
 }

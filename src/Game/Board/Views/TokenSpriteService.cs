@@ -6,24 +6,25 @@ using Copperpot.Game.Shared;
 /// <summary>Gives the picture of every piece, on the board and off it.</summary>
 public sealed class TokenSpriteService : BaseService
 {
-    readonly TokenSO tokens;
-    readonly BoxesSO boxes;
-    readonly MugsSO mugs;
+    readonly TokenSO tokenSpriteSO;
+    readonly BoxesSO boxesSpritesSO;
+    readonly MugsSO mugsSO;
 
     public TokenSpriteService()
     {
         var model = ModelRegistry.Get<TokenModel>();
-        (tokens, boxes, mugs) = (model.TokenSO, model.BoxesSO, model.MugsSO);
-        tokens.Init();
-        boxes.Init();
+        (tokenSpriteSO, boxesSpritesSO, mugsSO) = (model.TokenSO, model.BoxesSO, model.MugsSO);
+        tokenSpriteSO.Init();
+        boxesSpritesSO.Init();
     }
 
-    public TokenSO GetTokenSO() => tokens;
+    public TokenSO GetTokenSO() => tokenSpriteSO;
 
     /// <summary>A colour past the last one asks for the picture of any colour.</summary>
     public Sprite? GetNormalSprite(TokenColorId colorId) =>
-        tokens.NormalSpritesFront.ElementAtOrDefault((int)(colorId > TokenColorId.Any ? TokenColorId.Any : colorId))
-        ?? Missing($"Cannot get a normal token sprite for color '{colorId}'");
+        tokenSpriteSO.NormalSpritesFront.ElementAtOrDefault(
+            (int)(colorId > TokenColorId.Any ? TokenColorId.Any : colorId)
+        ) ?? Missing($"Cannot get a normal token sprite for color '{colorId}'");
 
     public Sprite? GetCollectableSprite(TokenColorId colorId) => GetNormalSprite(colorId);
 
@@ -37,21 +38,21 @@ public sealed class TokenSpriteService : BaseService
             events.GetActiveEventForType(LiveEventData.EventType.COLLECT_ITEM) is { Length: > 0 } id
             && events.GetLiveEventData(id)?.collectionEventTarget.colorTarget == colorId
         )
-            return tokens.CollectionEventStampsMap.GetValueOrDefault(colorId);
-        if (tokens.NormalStamps.ElementAtOrDefault((int)colorId) is { } stamp)
+            return tokenSpriteSO.CollectionEventStampsMap.GetValueOrDefault(colorId);
+        if (tokenSpriteSO.NormalStamps.ElementAtOrDefault((int)colorId) is { } stamp)
             return stamp;
 
         HostLog.Error(
             "TokenSpriteService::GetCollectablesTokenStamp: Coudnt return sprite by given index! Returning first stamp"
         );
-        return tokens.NormalStamps[0];
+        return tokenSpriteSO.NormalStamps[0];
     }
 
-    public Sprite? GetLineKillerStamp(TokenColorId colorId) => tokens.LineKillerStampsMap[colorId];
+    public Sprite? GetLineKillerStamp(TokenColorId colorId) => tokenSpriteSO.LineKillerStampsMap[colorId];
 
-    public Sprite? GetAreaKillerStamp(TokenColorId colorId) => tokens.AreaKillerStampsMap[colorId];
+    public Sprite? GetAreaKillerStamp(TokenColorId colorId) => tokenSpriteSO.AreaKillerStampsMap[colorId];
 
-    public Sprite? GetRainbowStamp(TokenColorId colorId) => tokens.RainbowStampsMap[colorId];
+    public Sprite? GetRainbowStamp(TokenColorId colorId) => tokenSpriteSO.RainbowStampsMap[colorId];
 
     public Sprite? GetArmoredSprite(TokenColorId colorId) =>
         colorId == TokenColorId.None
@@ -59,12 +60,12 @@ public sealed class TokenSpriteService : BaseService
             : Pick(
                 colorId,
                 [
-                    tokens.ArmoredPurpleSprite,
-                    tokens.ArmoredYellowSprite,
-                    tokens.ArmoredGreenSprite,
-                    tokens.ArmoredBlueSprite,
-                    tokens.ArmoredRedSprite,
-                    tokens.ArmoredOrangeSprite,
+                    tokenSpriteSO.ArmoredPurpleSprite,
+                    tokenSpriteSO.ArmoredYellowSprite,
+                    tokenSpriteSO.ArmoredGreenSprite,
+                    tokenSpriteSO.ArmoredBlueSprite,
+                    tokenSpriteSO.ArmoredRedSprite,
+                    tokenSpriteSO.ArmoredOrangeSprite,
                 ]
             );
 
@@ -72,26 +73,26 @@ public sealed class TokenSpriteService : BaseService
         Pick(
             colorId,
             [
-                tokens.ColorSplasherPurple,
-                tokens.ColorSplasherYellow,
-                tokens.ColorSplasherGreen,
-                tokens.ColorSplasherBlue,
-                tokens.ColorSplasherRed,
-                tokens.ColorSplasherOrange,
+                tokenSpriteSO.ColorSplasherPurple,
+                tokenSpriteSO.ColorSplasherYellow,
+                tokenSpriteSO.ColorSplasherGreen,
+                tokenSpriteSO.ColorSplasherBlue,
+                tokenSpriteSO.ColorSplasherRed,
+                tokenSpriteSO.ColorSplasherOrange,
             ]
         );
 
     public Sprite? GetMugSprite(TokenColorId colorId) =>
         Pick(
             colorId,
-            tokens.MugSprite,
+            tokenSpriteSO.MugSprite,
             [
-                tokens.MugPurpleSprite,
-                tokens.MugYellowSprite,
-                tokens.MugGreenSprite,
-                tokens.MugBlueSprite,
-                tokens.MugRedSprite,
-                tokens.MugOrangeSprite,
+                tokenSpriteSO.MugPurpleSprite,
+                tokenSpriteSO.MugYellowSprite,
+                tokenSpriteSO.MugGreenSprite,
+                tokenSpriteSO.MugBlueSprite,
+                tokenSpriteSO.MugRedSprite,
+                tokenSpriteSO.MugOrangeSprite,
             ]
         );
 
@@ -101,51 +102,58 @@ public sealed class TokenSpriteService : BaseService
     public Sprite? GetLitCandleSprite(TokenColorId colorId) =>
         Pick(
             colorId,
-            tokens.CandleOnWhiteSprite,
+            tokenSpriteSO.CandleOnWhiteSprite,
             [
-                tokens.CandleOnPurpleSprite,
-                tokens.CandleOnYellowSprite,
-                tokens.CandleOnGreenSprite,
-                tokens.CandleOnBlueSprite,
-                tokens.CandleOnRedSprite,
-                tokens.CandleOnOrangeSprite,
+                tokenSpriteSO.CandleOnPurpleSprite,
+                tokenSpriteSO.CandleOnYellowSprite,
+                tokenSpriteSO.CandleOnGreenSprite,
+                tokenSpriteSO.CandleOnBlueSprite,
+                tokenSpriteSO.CandleOnRedSprite,
+                tokenSpriteSO.CandleOnOrangeSprite,
             ]
         );
 
     public Sprite? GetUnlitCandleSprite(TokenColorId colorId) =>
         Pick(
             colorId,
-            tokens.CandleWhiteSprite,
+            tokenSpriteSO.CandleWhiteSprite,
             [
-                tokens.CandlePurpleSprite,
-                tokens.CandleYellowSprite,
-                tokens.CandleGreenSprite,
-                tokens.CandleBlueSprite,
-                tokens.CandleRedSprite,
-                tokens.CandleOrangeSprite,
+                tokenSpriteSO.CandlePurpleSprite,
+                tokenSpriteSO.CandleYellowSprite,
+                tokenSpriteSO.CandleGreenSprite,
+                tokenSpriteSO.CandleBlueSprite,
+                tokenSpriteSO.CandleRedSprite,
+                tokenSpriteSO.CandleOrangeSprite,
             ]
         );
 
     public Sprite? GetDiceBackgroundSprite(TokenColorId colorId) =>
         Pick(
             colorId,
-            [tokens.DicePurple, tokens.DiceYellow, tokens.DiceGreen, tokens.DiceBlue, tokens.DiceRed, tokens.DiceOrange]
+            [
+                tokenSpriteSO.DicePurple,
+                tokenSpriteSO.DiceYellow,
+                tokenSpriteSO.DiceGreen,
+                tokenSpriteSO.DiceBlue,
+                tokenSpriteSO.DiceRed,
+                tokenSpriteSO.DiceOrange,
+            ]
         );
 
     public Sprite? GetWildcardSprite(TokenColorId colorId) =>
         Pick(
             colorId,
             [
-                tokens.WildcardPurpleSprite,
-                tokens.WildcardYellowSprite,
-                tokens.WildcardGreenSprite,
-                tokens.WildcardBlueSprite,
-                tokens.WildcardRedSprite,
-                tokens.WildcardOrangeSprite,
+                tokenSpriteSO.WildcardPurpleSprite,
+                tokenSpriteSO.WildcardYellowSprite,
+                tokenSpriteSO.WildcardGreenSprite,
+                tokenSpriteSO.WildcardBlueSprite,
+                tokenSpriteSO.WildcardRedSprite,
+                tokenSpriteSO.WildcardOrangeSprite,
             ]
         );
 
-    public Sprite? GetRainbowSprite(TokenColorId colorId) => GetRainbowSprite(tokens, colorId);
+    public Sprite? GetRainbowSprite(TokenColorId colorId) => GetRainbowSprite(tokenSpriteSO, colorId);
 
     public static Sprite? GetRainbowSprite(TokenSO tokens, TokenColorId colorId)
     {
@@ -168,15 +176,15 @@ public sealed class TokenSpriteService : BaseService
     public Sprite? GetPaintableBreakerSprite(TokenColorId colorId) =>
         Pick(
             colorId,
-            tokens.PaintableBreaker,
+            tokenSpriteSO.PaintableBreaker,
             [
-                tokens.PaintableBreakerPurple,
-                tokens.PaintableBreakerYellow,
-                tokens.PaintableBreakerGreen,
-                tokens.PaintableBreakerBlue,
-                tokens.PaintableBreakerRed,
-                tokens.PaintableBreakerOrange,
-                tokens.PaintableBreakerRainbow,
+                tokenSpriteSO.PaintableBreakerPurple,
+                tokenSpriteSO.PaintableBreakerYellow,
+                tokenSpriteSO.PaintableBreakerGreen,
+                tokenSpriteSO.PaintableBreakerBlue,
+                tokenSpriteSO.PaintableBreakerRed,
+                tokenSpriteSO.PaintableBreakerOrange,
+                tokenSpriteSO.PaintableBreakerRainbow,
             ]
         );
 
@@ -185,11 +193,11 @@ public sealed class TokenSpriteService : BaseService
         Pick(
             colorId,
             [
-                tokens.ColorBottlePurple,
-                tokens.ColorBottleYellow,
-                tokens.ColorBottleGreen,
-                tokens.ColorBottleBlue,
-                tokens.ColorBottleRed,
+                tokenSpriteSO.ColorBottlePurple,
+                tokenSpriteSO.ColorBottleYellow,
+                tokenSpriteSO.ColorBottleGreen,
+                tokenSpriteSO.ColorBottleBlue,
+                tokenSpriteSO.ColorBottleRed,
             ]
         );
 
@@ -211,18 +219,18 @@ public sealed class TokenSpriteService : BaseService
     public Sprite? GetBoxSprite(TokenColorId colorId, int lives) =>
         lives switch
         {
-            1 => boxes.Box1LiveMap[colorId],
-            2 => boxes.Box2LivesMap[colorId],
-            3 => boxes.Box3LivesMap[colorId],
+            1 => boxesSpritesSO.Box1LiveMap[colorId],
+            2 => boxesSpritesSO.Box2LivesMap[colorId],
+            3 => boxesSpritesSO.Box3LivesMap[colorId],
             _ => null,
         };
 
     public Sprite? GetGiftBoxSprite(TokenColorId colorId, int lives) =>
         lives switch
         {
-            1 => boxes.GiftBox1LiveMap[colorId],
-            2 => boxes.GiftBox2LivesMap[colorId],
-            3 => boxes.GiftBox3LivesMap[colorId],
+            1 => boxesSpritesSO.GiftBox1LiveMap[colorId],
+            2 => boxesSpritesSO.GiftBox2LivesMap[colorId],
+            3 => boxesSpritesSO.GiftBox3LivesMap[colorId],
             _ => null,
         };
 
@@ -234,62 +242,63 @@ public sealed class TokenSpriteService : BaseService
         return lives switch
         {
             0 => null,
-            3 => right ? tokens.CuckooClockRightStage1 : tokens.CuckooClockLeftStage1,
-            2 => right ? tokens.CuckooClockRightStage2 : tokens.CuckooClockLeftStage2,
-            _ => right ? tokens.CuckooClockRightStage3 : tokens.CuckooClockLeftStage3,
+            3 => right ? tokenSpriteSO.CuckooClockRightStage1 : tokenSpriteSO.CuckooClockLeftStage1,
+            2 => right ? tokenSpriteSO.CuckooClockRightStage2 : tokenSpriteSO.CuckooClockLeftStage2,
+            _ => right ? tokenSpriteSO.CuckooClockRightStage3 : tokenSpriteSO.CuckooClockLeftStage3,
         };
     }
 
     public Sprite? GetDicePips(int pips) =>
         pips switch
         {
-            1 => tokens.DicePips1,
-            2 => tokens.DicePips2,
-            3 => tokens.DicePips3,
-            4 => tokens.DicePips4,
-            5 => tokens.DicePips5,
-            6 => tokens.DicePips6,
+            1 => tokenSpriteSO.DicePips1,
+            2 => tokenSpriteSO.DicePips2,
+            3 => tokenSpriteSO.DicePips3,
+            4 => tokenSpriteSO.DicePips4,
+            5 => tokenSpriteSO.DicePips5,
+            6 => tokenSpriteSO.DicePips6,
             _ => throw new ArgumentOutOfRangeException(nameof(pips), pips, null),
         };
 
-    public Sprite? GetKeySprite(int keyId) => tokens.KeySprites[keyId - 1];
+    public Sprite? GetKeySprite(int keyId) => tokenSpriteSO.KeySprites[keyId - 1];
 
     public Sprite? GetIceSprite(int lives, bool frontSide)
     {
         switch (lives, frontSide)
         {
             case (3, true):
-                return tokens.IceFront3Lives;
+                return tokenSpriteSO.IceFront3Lives;
             case (3, false):
                 HostLog.Error(
                     "Backside sprite for ice with 3 lives shouldn't be requested. Returning sprite for 2 lives."
                 );
-                return tokens.IceBack2Lives;
+                return tokenSpriteSO.IceBack2Lives;
             case (2, _):
-                return frontSide ? tokens.IceFront2Lives : tokens.IceBack2Lives;
+                return frontSide ? tokenSpriteSO.IceFront2Lives : tokenSpriteSO.IceBack2Lives;
             case (1, _):
-                return frontSide ? tokens.IceFront1Live : tokens.IceBack1Live;
+                return frontSide ? tokenSpriteSO.IceFront1Live : tokenSpriteSO.IceBack1Live;
             default:
                 HostLog.Error(
                     "Requested sprite for ice for not supported amount of lives. Returning sprite for front side with 3 lives"
                 );
-                return tokens.IceFront3Lives;
+                return tokenSpriteSO.IceFront3Lives;
         }
     }
 
     /// <summary>One life left is the chocolate-covered strawberry.</summary>
-    public Sprite? GetStrawberrySprite(int lives) => lives == 1 ? tokens.StrawberryState2 : tokens.StrawberryState1;
+    public Sprite? GetStrawberrySprite(int lives) =>
+        lives == 1 ? tokenSpriteSO.StrawberryState2 : tokenSpriteSO.StrawberryState1;
 
     public Sprite? GetBrickWallSprite(int lives) =>
         lives switch
         {
-            1 => tokens.BrickWall1,
-            2 => tokens.BrickWall2,
+            1 => tokenSpriteSO.BrickWall1,
+            2 => tokenSpriteSO.BrickWall2,
             _ => null,
         };
 
     public Sprite?[] GetBigPinataSprites() =>
-        [tokens.BigPinataState1, tokens.BigPinataState2, tokens.BigPinataState3Final];
+        [tokenSpriteSO.BigPinataState1, tokenSpriteSO.BigPinataState2, tokenSpriteSO.BigPinataState3Final];
 
     /// <summary>Position 0 is the top layer, 1 the middle and 2 the bottom; the lower two have a front and a back.</summary>
     public Sprite?[] GetBowlSpritesForPosition(TokenColorId colorId, int position)
@@ -305,50 +314,50 @@ public sealed class TokenSpriteService : BaseService
         var i = (int)colorId;
         return position switch
         {
-            0 => [tokens.TopBowlSprites[i]],
-            1 => [tokens.MidFrontBowlSprites[i], tokens.MidBackBowlSprites[i]],
-            2 => [tokens.BottomFrontBowlSprites[i], tokens.BottomBackBowlSprites[i]],
+            0 => [tokenSpriteSO.TopBowlSprites[i]],
+            1 => [tokenSpriteSO.MidFrontBowlSprites[i], tokenSpriteSO.MidBackBowlSprites[i]],
+            2 => [tokenSpriteSO.BottomFrontBowlSprites[i], tokenSpriteSO.BottomBackBowlSprites[i]],
             _ => [],
         };
     }
 
-    public Sprite? GetIngredientSprite() => tokens.IngredientSprite;
+    public Sprite? GetIngredientSprite() => tokenSpriteSO.IngredientSprite;
 
-    public Sprite? GetBerryBasketSprite() => tokens.Berry;
+    public Sprite? GetBerryBasketSprite() => tokenSpriteSO.Berry;
 
-    public Sprite? GetPinataSprite() => tokens.Pinata;
+    public Sprite? GetPinataSprite() => tokenSpriteSO.Pinata;
 
-    public Sprite? GetSpreadingJellySprite() => tokens.SpreadingJelly;
+    public Sprite? GetSpreadingJellySprite() => tokenSpriteSO.SpreadingJelly;
 
-    public Sprite? GetNonColorPaintableBreaker() => tokens.PaintableBreaker;
+    public Sprite? GetNonColorPaintableBreaker() => tokenSpriteSO.PaintableBreaker;
 
-    public Sprite? GetPlatterSprite() => tokens.Platter;
+    public Sprite? GetPlatterSprite() => tokenSpriteSO.Platter;
 
-    public Sprite? GetSwitchyRocketHorizontalSprite() => tokens.HorizontalSwitchyRocket;
+    public Sprite? GetSwitchyRocketHorizontalSprite() => tokenSpriteSO.HorizontalSwitchyRocket;
 
-    public Sprite? GetSwitchyRocketVerticalSprite() => tokens.VerticalSwitchyRocket;
+    public Sprite? GetSwitchyRocketVerticalSprite() => tokenSpriteSO.VerticalSwitchyRocket;
 
-    public Sprite? GetSlicerHorizontalSprite() => tokens.HorizontalSlicer;
+    public Sprite? GetSlicerHorizontalSprite() => tokenSpriteSO.HorizontalSlicer;
 
-    public Sprite? GetSlicerVerticalSprite() => tokens.VerticalSlicer;
+    public Sprite? GetSlicerVerticalSprite() => tokenSpriteSO.VerticalSlicer;
 
-    public Sprite? GetBombSprite() => tokens.Bomb;
+    public Sprite? GetBombSprite() => tokenSpriteSO.Bomb;
 
-    public Sprite? GetMarmaladeJarSprite() => tokens.MarmaladeJar;
+    public Sprite? GetMarmaladeJarSprite() => tokenSpriteSO.MarmaladeJar;
 
-    public Sprite? GetMixerSprite() => tokens.Mixer;
+    public Sprite? GetMixerSprite() => tokenSpriteSO.Mixer;
 
-    public Sprite? GetBubbleGeneratorSprite() => tokens.BubbleGenerator;
+    public Sprite? GetBubbleGeneratorSprite() => tokenSpriteSO.BubbleGenerator;
 
-    public Sprite? GetCupGeneratorSprite() => tokens.CupGenerator;
+    public Sprite? GetCupGeneratorSprite() => tokenSpriteSO.CupGenerator;
 
-    public Sprite? GetHoneycombSprite() => tokens.Honeycomb;
+    public Sprite? GetHoneycombSprite() => tokenSpriteSO.Honeycomb;
 
-    public Sprite? GetCuckooClockSprite() => tokens.CuckooClock;
+    public Sprite? GetCuckooClockSprite() => tokenSpriteSO.CuckooClock;
 
-    public Sprite? GetFlowerPotBedSprite() => tokens.FlowerPotBed;
+    public Sprite? GetFlowerPotBedSprite() => tokenSpriteSO.FlowerPotBed;
 
-    public Sprite? GetFlowerPotSeedsSprite() => tokens.FlowerPotSeeds;
+    public Sprite? GetFlowerPotSeedsSprite() => tokenSpriteSO.FlowerPotSeeds;
 
     /// <summary>A layer without a colour shows nothing.</summary>
     public void SetBowlSprites(
@@ -358,11 +367,11 @@ public sealed class TokenSpriteService : BaseService
         List<SpriteRenderer> spriteRenderers
     )
     {
-        spriteRenderers[0].Sprite = tokens.TopBowlSprites.ElementAtOrDefault((int)topColor);
-        spriteRenderers[1].Sprite = tokens.MidFrontBowlSprites.ElementAtOrDefault((int)midColor);
-        spriteRenderers[2].Sprite = tokens.MidBackBowlSprites.ElementAtOrDefault((int)midColor);
-        spriteRenderers[3].Sprite = tokens.BottomFrontBowlSprites.ElementAtOrDefault((int)bottomColor);
-        spriteRenderers[4].Sprite = tokens.BottomBackBowlSprites.ElementAtOrDefault((int)bottomColor);
+        spriteRenderers[0].Sprite = tokenSpriteSO.TopBowlSprites.ElementAtOrDefault((int)topColor);
+        spriteRenderers[1].Sprite = tokenSpriteSO.MidFrontBowlSprites.ElementAtOrDefault((int)midColor);
+        spriteRenderers[2].Sprite = tokenSpriteSO.MidBackBowlSprites.ElementAtOrDefault((int)midColor);
+        spriteRenderers[3].Sprite = tokenSpriteSO.BottomFrontBowlSprites.ElementAtOrDefault((int)bottomColor);
+        spriteRenderers[4].Sprite = tokenSpriteSO.BottomBackBowlSprites.ElementAtOrDefault((int)bottomColor);
     }
 
     public Sprite? GetGoalSprite(Target target, TokenColorId colorId)
@@ -376,10 +385,10 @@ public sealed class TokenSpriteService : BaseService
             Target.MUG => Icon(plain ? "orderMugGrey" : "orderMugRainbow"),
             Target.BUBBLE => Icon("iconBubble"),
             Target.BIG_SWAN => Icon("orderPeppercorn2X2"),
-            Target.STRAWBERRY => tokens.StrawberryState2,
+            Target.STRAWBERRY => tokenSpriteSO.StrawberryState2,
             Target.BERRY_BASKET => Icon("orderBerryBasket"),
-            Target.JELLY => tokens.SpreadingJelly,
-            Target.STONE => tokens.Pinata,
+            Target.JELLY => tokenSpriteSO.SpreadingJelly,
+            Target.STONE => tokenSpriteSO.Pinata,
             Target.FLOWERS => Icon("orderPaintableBreaker"),
             Target.CUPCAKE => Icon("orderCanToss"),
             Target.STONE_STATUE => Icon("orderBigPinata"),
@@ -412,30 +421,30 @@ public sealed class TokenSpriteService : BaseService
             Target.STANDARD => Pick(
                 colorId,
                 [
-                    tokens.PurpleTokenFlyViewSprite,
-                    tokens.YellowTokenFlyViewSprite,
-                    tokens.GreenFlyViewSprite,
-                    tokens.BlueTokenFlyViewSprite,
-                    tokens.RedTokenFlyViewSprite,
-                    tokens.OrangeTokenFlyViewSprite,
+                    tokenSpriteSO.PurpleTokenFlyViewSprite,
+                    tokenSpriteSO.YellowTokenFlyViewSprite,
+                    tokenSpriteSO.GreenFlyViewSprite,
+                    tokenSpriteSO.BlueTokenFlyViewSprite,
+                    tokenSpriteSO.RedTokenFlyViewSprite,
+                    tokenSpriteSO.OrangeTokenFlyViewSprite,
                 ]
             ),
-            Target.SMALL_SWAN => tokens.IngredientSprite,
-            Target.MUG => tokens.MugSprite,
-            Target.BUBBLE => tokens.BubbleSprite,
-            Target.BIG_SWAN => tokens.BigIngredientSprite,
-            Target.STRAWBERRY => tokens.StrawberryFlyViewSprite,
+            Target.SMALL_SWAN => tokenSpriteSO.IngredientSprite,
+            Target.MUG => tokenSpriteSO.MugSprite,
+            Target.BUBBLE => tokenSpriteSO.BubbleSprite,
+            Target.BIG_SWAN => tokenSpriteSO.BigIngredientSprite,
+            Target.STRAWBERRY => tokenSpriteSO.StrawberryFlyViewSprite,
             Target.BERRY_BASKET => Icon("orderBerryBasket"),
-            Target.STONE => tokens.Pinata,
+            Target.STONE => tokenSpriteSO.Pinata,
             Target.FLOWERS => GetPaintableBreakerSprite(colorId),
-            Target.CUPCAKE => tokens.CanToss,
-            Target.STONE_STATUE => tokens.BigPinataState3Final,
-            Target.PLATTER => tokens.Platter,
+            Target.CUPCAKE => tokenSpriteSO.CanToss,
+            Target.STONE_STATUE => tokenSpriteSO.BigPinataState3Final,
+            Target.PLATTER => tokenSpriteSO.Platter,
             Target.COLOR_CUPCAKES => GetColoredBottle(colorId),
             Target.CANDLE => GetCandleSprite(colorId, lit: true),
-            Target.MARMALADE_JAR => tokens.MarmaladeJar,
-            Target.CUCKOO_CLOCK => tokens.CuckooClock,
-            Target.HONEYCOMB => tokens.BeeFlyViewSprite,
+            Target.MARMALADE_JAR => tokenSpriteSO.MarmaladeJar,
+            Target.CUCKOO_CLOCK => tokenSpriteSO.CuckooClock,
+            Target.HONEYCOMB => tokenSpriteSO.BeeFlyViewSprite,
             _ => throw new ArgumentOutOfRangeException(nameof(target), target, null),
         };
 
@@ -443,81 +452,105 @@ public sealed class TokenSpriteService : BaseService
     public Sprite?[] GetAllSpritesForToken(TokenType tokenType) =>
         tokenType switch
         {
-            TokenType.Ingredient => [tokens.IngredientSprite],
-            TokenType.Mug => [tokens.MugSprite],
-            TokenType.BigIngredient => [tokens.BigIngredientSprite],
-            TokenType.BerryBasket => [tokens.Berry],
-            TokenType.SpreadingJelly => [tokens.SpreadingJelly],
-            TokenType.Pinata => [tokens.Pinata],
-            TokenType.PaintableBreaker => [tokens.PaintableBreaker],
-            TokenType.CanToss => [tokens.CanToss],
-            TokenType.Platter => [tokens.Platter],
-            TokenType.SwitchyRocketHorizontal => [tokens.HorizontalSwitchyRocket],
-            TokenType.SwitchyRocketVertical => [tokens.VerticalSwitchyRocket],
-            TokenType.SlicerHorizontal => [tokens.HorizontalSlicer],
-            TokenType.SlicerVertical => [tokens.VerticalSlicer],
-            TokenType.Bomb => [tokens.Bomb],
-            TokenType.MarmaladeJar => [tokens.MarmaladeJar],
-            TokenType.Mixer => [tokens.Mixer],
-            TokenType.BubbleGenerator => [tokens.BubbleGenerator],
-            TokenType.CupGenerator => [tokens.CupGenerator],
-            TokenType.Honeycomb => [tokens.Honeycomb],
-            TokenType.Strawberry => [tokens.StrawberryState1, tokens.StrawberryState2],
-            TokenType.Candle => [tokens.CandleWhiteSprite, tokens.CandleOnWhiteSprite],
-            TokenType.Box => [boxes.boxNormal1Live, boxes.boxNormal2Lives, boxes.boxNormal3Lives],
-            TokenType.GiftBox => [boxes.giftBoxNormal1Live, boxes.giftBoxNormal2Lives, boxes.giftBoxNormal3Lives],
+            TokenType.Ingredient => [tokenSpriteSO.IngredientSprite],
+            TokenType.Mug => [tokenSpriteSO.MugSprite],
+            TokenType.BigIngredient => [tokenSpriteSO.BigIngredientSprite],
+            TokenType.BerryBasket => [tokenSpriteSO.Berry],
+            TokenType.SpreadingJelly => [tokenSpriteSO.SpreadingJelly],
+            TokenType.Pinata => [tokenSpriteSO.Pinata],
+            TokenType.PaintableBreaker => [tokenSpriteSO.PaintableBreaker],
+            TokenType.CanToss => [tokenSpriteSO.CanToss],
+            TokenType.Platter => [tokenSpriteSO.Platter],
+            TokenType.SwitchyRocketHorizontal => [tokenSpriteSO.HorizontalSwitchyRocket],
+            TokenType.SwitchyRocketVertical => [tokenSpriteSO.VerticalSwitchyRocket],
+            TokenType.SlicerHorizontal => [tokenSpriteSO.HorizontalSlicer],
+            TokenType.SlicerVertical => [tokenSpriteSO.VerticalSlicer],
+            TokenType.Bomb => [tokenSpriteSO.Bomb],
+            TokenType.MarmaladeJar => [tokenSpriteSO.MarmaladeJar],
+            TokenType.Mixer => [tokenSpriteSO.Mixer],
+            TokenType.BubbleGenerator => [tokenSpriteSO.BubbleGenerator],
+            TokenType.CupGenerator => [tokenSpriteSO.CupGenerator],
+            TokenType.Honeycomb => [tokenSpriteSO.Honeycomb],
+            TokenType.Strawberry => [tokenSpriteSO.StrawberryState1, tokenSpriteSO.StrawberryState2],
+            TokenType.Candle => [tokenSpriteSO.CandleWhiteSprite, tokenSpriteSO.CandleOnWhiteSprite],
+            TokenType.Box =>
+            [
+                boxesSpritesSO.boxNormal1Live,
+                boxesSpritesSO.boxNormal2Lives,
+                boxesSpritesSO.boxNormal3Lives,
+            ],
+            TokenType.GiftBox =>
+            [
+                boxesSpritesSO.giftBoxNormal1Live,
+                boxesSpritesSO.giftBoxNormal2Lives,
+                boxesSpritesSO.giftBoxNormal3Lives,
+            ],
             TokenType.BigPinata => GetBigPinataSprites(),
             TokenType.CuckooClock =>
             [
-                tokens.CuckooClockLeftStage3,
-                tokens.CuckooClockLeftStage2,
-                tokens.CuckooClockLeftStage1,
+                tokenSpriteSO.CuckooClockLeftStage3,
+                tokenSpriteSO.CuckooClockLeftStage2,
+                tokenSpriteSO.CuckooClockLeftStage1,
             ],
-            TokenType.Ice => [tokens.IceFront1Live, tokens.IceFront2Lives, tokens.IceFront3Lives],
-            TokenType.Key => tokens.KeySprites,
+            TokenType.Ice => [tokenSpriteSO.IceFront1Live, tokenSpriteSO.IceFront2Lives, tokenSpriteSO.IceFront3Lives],
+            TokenType.Key => tokenSpriteSO.KeySprites,
             TokenType.Armored => [GetArmoredSprite(TokenColorId.Red)],
             TokenType.ColoredBottles => [GetColoredBottle(TokenColorId.Red)],
             TokenType.Rainbow => [GetRainbowSprite(TokenColorId.Red)],
             TokenType.Wildcard => [GetWildcardSprite(TokenColorId.Red)],
             TokenType.Dice => [GetDiceBackgroundSprite(TokenColorId.Red)],
-            TokenType.FlowerPotBed => [tokens.FlowerPotBed, tokens.FlowerPotSeeds],
+            TokenType.FlowerPotBed => [tokenSpriteSO.FlowerPotBed, tokenSpriteSO.FlowerPotSeeds],
             _ => [Missing($"Sprites not found for token type: {tokenType}")],
         };
 
     public Color GetBoxColor(TokenColorId colorId) =>
         Pick(
             colorId,
-            boxes.ColorlessColor,
-            [boxes.PurpleColor, boxes.YellowColor, boxes.GreenColor, boxes.BlueColor, boxes.RedColor, boxes.OrangeColor]
+            boxesSpritesSO.ColorlessColor,
+            [
+                boxesSpritesSO.PurpleColor,
+                boxesSpritesSO.YellowColor,
+                boxesSpritesSO.GreenColor,
+                boxesSpritesSO.BlueColor,
+                boxesSpritesSO.RedColor,
+                boxesSpritesSO.OrangeColor,
+            ]
         );
 
     public Dictionary<TokenColorId, Gradient> GetTokenColorGradientsMap() =>
         Gradients(
-            tokens.PurpleTokenColor,
-            tokens.YellowTokenColor,
-            tokens.GreenTokenColor,
-            tokens.BlueTokenColor,
-            tokens.RedTokenColor,
-            tokens.OrangeTokenColor
+            tokenSpriteSO.PurpleTokenColor,
+            tokenSpriteSO.YellowTokenColor,
+            tokenSpriteSO.GreenTokenColor,
+            tokenSpriteSO.BlueTokenColor,
+            tokenSpriteSO.RedTokenColor,
+            tokenSpriteSO.OrangeTokenColor
         );
 
     public Dictionary<TokenColorId, Gradient> GetMugsColorGradientsMap() =>
         GradientsWithColorless(
-            [mugs.PurpleColor, mugs.YellowColor, mugs.GreenColor, mugs.BlueColor, mugs.RedColor, mugs.OrangeColor],
-            mugs.ColorlessColor
+            [
+                mugsSO.PurpleColor,
+                mugsSO.YellowColor,
+                mugsSO.GreenColor,
+                mugsSO.BlueColor,
+                mugsSO.RedColor,
+                mugsSO.OrangeColor,
+            ],
+            mugsSO.ColorlessColor
         );
 
     public Dictionary<TokenColorId, Gradient> GetBoxesColorGradientsMap() =>
         GradientsWithColorless(
             [
-                boxes.PurpleColor,
-                boxes.YellowColor,
-                boxes.GreenColor,
-                boxes.BlueColor,
-                boxes.RedColor,
-                boxes.OrangeColor,
+                boxesSpritesSO.PurpleColor,
+                boxesSpritesSO.YellowColor,
+                boxesSpritesSO.GreenColor,
+                boxesSpritesSO.BlueColor,
+                boxesSpritesSO.RedColor,
+                boxesSpritesSO.OrangeColor,
             ],
-            boxes.ColorlessColor
+            boxesSpritesSO.ColorlessColor
         );
 
     /// <summary>The six colours' gradients in their order, and one that fades out for a piece with no colour.</summary>

@@ -6,8 +6,8 @@ using Copperpot.Game.State;
 public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.AfterBonusPowerupsSpawned)
 {
-    const float DelayBetweenActivatingPowerups = 0.2f;
-    const string CelebrateKey = "Celebrating";
+    const float DELAY_BETWEEN_ACTIVATING_POWERUPS = 0.2f;
+    const string CELEBRATE_KEY = "Celebrating";
 
     readonly GameContext game = contexts.game;
     bool anyPowerupActivated;
@@ -19,7 +19,7 @@ public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
         if (!anyPowerupActivated)
             WinShow.CutShort(contexts);
         else if (WinShow.Character is { } character)
-            character.TriggerAnimation(CelebrateKey);
+            character.TriggerAnimation(CELEBRATE_KEY);
         else if (!GameData.LevelEditorMode)
             HostLog.Error(
                 $"Missing character to show celebration animation! | Character : {LevelCharacters.CheeringId}!"
@@ -53,10 +53,10 @@ public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
         {
             powerup.AddDamage(1);
             anyPowerupActivated = true;
-            WinShow.After(contexts, DelayBetweenActivatingPowerups, () => TriggerRemainingPowerups(powerups));
+            WinShow.After(contexts, DELAY_BETWEEN_ACTIVATING_POWERUPS, () => TriggerRemainingPowerups(powerups));
             return;
         }
-        game.RunAfter(DelayBetweenActivatingPowerups, () => game.CreateEntity().isFinishCompleteBonus = true);
+        game.RunAfter(DELAY_BETWEEN_ACTIVATING_POWERUPS, () => game.CreateEntity().isFinishCompleteBonus = true);
     }
 
     /// <summary>One that an earlier one has set off is passed over without a pause.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Copperpot.Game.Board;
 
@@ -10,8 +11,14 @@ using Copperpot.Game.State;
 /// <summary>Settles the outcome of a level: lives, stars, coins, progress and reports.</summary>
 public sealed partial class LevelCompleteService : SingletonService<LevelCompleteService>
 {
-    const float DelayForStartWinSequence = 0.1f;
-    const string CoinsCurrency = "coins";
+    const float DELAY_FOR_START_WIN_SEQUENCE = 0.1f;
+    const string COINS = "coins";
+    const string BUNDLE_ID = "win_level_{0}";
+    const string LEVEL = "level";
+    const string HARD_LEVEL = "hard_level";
+    const string CLAN = "club";
+    const string PRESTIGE = "prestige";
+    const string ADDENDUM_STRING = "_{0}";
 
     [PerEngine]
     public static partial GenericAction? OnWinAction { get; set; }
@@ -177,7 +184,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     static void EarnStars()
     {
         GameData.Stars++;
-        ReportBonus("en_bal", $"win_level_{Level.levelId}", bonus => bonus.ItemBalance = GameData.Stars);
+        ReportBonus("en_bal", WinBundle, bonus => bonus.ItemBalance = GameData.Stars);
     }
 
     static void EarnCoins()
@@ -187,13 +194,18 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         var hardLevelBonus = Level.IsHard ? GameData.GetHardLevelBonusForLevelWin() : 0;
         GameData.Coins += coins + hardLevelBonus;
 
-        var bundle = "level" + (inClan ? "_club" : "") + (GameData.LevelWinBonusCoins >= 1 ? "_prestige" : "");
-        ReportBonus("level_coins", bundle, bonus => (bonus.Currency, bonus.Amount) = (CoinsCurrency, coins));
+        var bundle =
+            LEVEL + (inClan ? Addendum(CLAN) : "") + (GameData.LevelWinBonusCoins >= 1 ? Addendum(PRESTIGE) : "");
+        ReportBonus(LEVEL + Addendum(COINS), bundle, bonus => (bonus.Currency, bonus.Amount) = (COINS, coins));
         if (Level.IsHard)
-            ReportBonus("hard_level_coins", $"win_level_{Level.levelId}", bonus =>
-                (bonus.Currency, bonus.Amount) = (CoinsCurrency, hardLevelBonus)
+            ReportBonus(HARD_LEVEL + Addendum(COINS), WinBundle, bonus =>
+                (bonus.Currency, bonus.Amount) = (COINS, hardLevelBonus)
             );
     }
+
+    static string WinBundle => string.Format(CultureInfo.InvariantCulture, BUNDLE_ID, Level.levelId);
+
+    static string Addendum(string word) => string.Format(CultureInfo.InvariantCulture, ADDENDUM_STRING, word);
 
     static void ReportBonus(string itemId, string bundleId, Action<GameBonusEvent> complete) =>
         ServiceLocator.EventDispatcher.Dispatch<GameBonusEvent>(bonus =>
@@ -229,6 +241,6 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         OnWinAction.Fire();
         StartCharacterModelAnimationOnWin();
         isInputEnabled = false;
-        Game.RunAfter(DelayForStartWinSequence, () => Game.CreateEntity().isStartCompleteBonus = true);
+        Game.RunAfter(DELAY_FOR_START_WIN_SEQUENCE, () => Game.CreateEntity().isStartCompleteBonus = true);
     }
 }

@@ -8,8 +8,8 @@ public sealed partial class SpawnPowerupsAfterWinSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.StartCompleteBonus)
 {
     const float FirstSpawnDelay = 0.5f;
-    const float DelayBetweenSpawningPowerups = 0.2f;
-    const float DelayBeforeLaunchingPowerups = 1;
+    const float DELAY_BETWEEN_SPAWNING_POWERUPS = 0.2f;
+    const float DELAY_BEFORE_LAUNCHING_POWERUPS = 1;
 
     [PerEngine]
     public static partial GenericAction? OnSpawnStart { get; set; }
@@ -27,9 +27,9 @@ public sealed partial class SpawnPowerupsAfterWinSystem(Contexts contexts)
         foreach (var cell in game.GetRandomStandardTokens(moves).Select(token => token.position.Pos))
         {
             WinShow.After(contexts, delay, () => LaunchComet(cell));
-            delay += DelayBetweenSpawningPowerups;
+            delay += DELAY_BETWEEN_SPAWNING_POWERUPS;
         }
-        WinShow.After(contexts, delay + (moves > 0 ? DelayBeforeLaunchingPowerups : 0), () =>
+        WinShow.After(contexts, delay + (moves > 0 ? DELAY_BEFORE_LAUNCHING_POWERUPS : 0), () =>
             game.CreateEntity().isAfterBonusPowerupsSpawned = true
         );
     }

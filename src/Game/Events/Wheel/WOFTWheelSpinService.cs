@@ -23,7 +23,9 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
     public bool canShowWOFT;
     const string SurpriseHold = "the wheel's surprise dialog";
 
-    public bool SurpriseDialogIsInProgress
+    /// <summary>While set, the board takes no input: the surprise dialog is waiting or showing.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool surpriseDialogIsInProgress
     {
         get => Contexts.sharedInstance.InputHold.Has(SurpriseHold);
         set => Contexts.sharedInstance.InputHold.Set(SurpriseHold, value, yieldsToTutorial: true);
@@ -123,9 +125,9 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
         if (!canShowWOFT)
             return;
 
-        SurpriseDialogIsInProgress = true;
+        surpriseDialogIsInProgress = true;
         ServiceLocator.Async.Run(
-            LevelStartDialog.QueueWhenClear(WOFTSurpriseDialog.DialogId, () => SurpriseDialogIsInProgress = false)
+            LevelStartDialog.QueueWhenClear(WOFTSurpriseDialog.DialogId, () => surpriseDialogIsInProgress = false)
         );
     }
 

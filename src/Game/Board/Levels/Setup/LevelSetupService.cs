@@ -157,22 +157,34 @@ public static partial class LevelSetupService
     {
         if (FindFault(level) is not { } fault)
             return true;
-        HostLog.Error($"Trying to load an invalid level -- {fault} !");
+        HostLog.Error(fault);
         return false;
     }
 
     static string? FindFault(LevelInfo level)
     {
-        var playType = $"Game Play Type : {level.gamePlayType}";
+        var playType = string.Format(CultureInfo.InvariantCulture, "Game Play Type : {0}", level.gamePlayType);
         if (string.IsNullOrEmpty(level.levelId))
-            return $"Missing a level id | {playType}";
+            return "Trying to load an invalid level -- Missing a level id | " + playType + " !";
         if (
             level.gamePlayType == GamePlayType.Quest
             && (string.IsNullOrEmpty(level.episodeId) || string.IsNullOrEmpty(level.questId))
         )
-            return $"Missing data for Quest level | Level Id : {level.levelId} | {playType} | Episode Id : {level.episodeId} | Quest Id : {level.questId}";
+            return "Trying to load an invalid level -- Missing data for Quest level | Level Id : "
+                + level.levelId
+                + " | "
+                + playType
+                + " | Episode Id : "
+                + level.episodeId
+                + " | Quest Id : "
+                + level.questId
+                + " !";
         return level.gamePlayType == GamePlayType.None
-            ? $"Missing a gameplay type | Level Id : {level.levelId} | {playType}"
+            ? "Trying to load an invalid level -- Missing a gameplay type | Level Id : "
+                + level.levelId
+                + " | "
+                + playType
+                + " !"
             : null;
     }
 

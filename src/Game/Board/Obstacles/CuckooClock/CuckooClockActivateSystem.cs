@@ -59,7 +59,7 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
     }
 
     static readonly KindTable<Interaction> Table = new(
-        "CuckooClock",
+        "Interaction of CuckooClock with type {0} has not been implemented!",
         Interaction.None,
         (
             Interaction.ForceKill,

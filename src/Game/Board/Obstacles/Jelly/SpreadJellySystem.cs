@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -13,7 +15,8 @@ public sealed class SpreadJellySystem(Contexts contexts)
         GameMatcher.SpreadingJellyDestroyEffect
     )
 {
-    static readonly IntVector2[] PriorDirections = [IntVector2.Left, IntVector2.Right, IntVector2.Down];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly IntVector2[] priorDirections = [IntVector2.Left, IntVector2.Right, IntVector2.Down];
 
     readonly GameContext game = contexts.game;
     readonly Group<GameEntity> jellies = contexts.game.GetGroup(GameMatcher.SpreadingJelly);
@@ -50,7 +53,7 @@ public sealed class SpreadJellySystem(Contexts contexts)
             .ToList();
         List<IntVector2> candidates = [];
         foreach (
-            var cell in sources.SelectMany(source => PriorDirections.Select(side => source + side)).Where(CanTakeOver)
+            var cell in sources.SelectMany(source => priorDirections.Select(side => source + side)).Where(CanTakeOver)
         )
         {
             // An empty cell is the likelier the more jellies touch it.

@@ -58,7 +58,7 @@ public sealed class MixerActivateSystem(Contexts contexts)
     }
 
     static readonly KindTable<Interaction> Table = new(
-        "Mixer",
+        "Interaction of Mixer with type {0} has not been implemented!",
         Interaction.None,
         (
             Interaction.ForceKill,

@@ -3,8 +3,8 @@ namespace Copperpot.Game.Board;
 /// <summary>Fades the board out in a wave that spreads from a cell on its edge.</summary>
 public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
 {
-    const float FadingTime = 0.3f;
-    const float WaitingTime = 0.025f;
+    const float FADING_TIME = 0.3f;
+    const float WAITING_TIME = 0.025f;
 
     public enum State
     {
@@ -48,7 +48,7 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
                 break;
             case State.Waiting:
                 timePassed += Clock.DeltaTime;
-                if (timePassed >= WaitingTime)
+                if (timePassed >= WAITING_TIME)
                     (state, timePassed) = (State.InProgress, 0);
                 break;
         }
@@ -105,7 +105,7 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
             }
             else if (part is IFaded picture)
             {
-                picture.TweenFade(0, FadingTime);
+                picture.TweenFade(0, FADING_TIME);
             }
         }
         if (element.hasViewLinkPowerupGlowView)

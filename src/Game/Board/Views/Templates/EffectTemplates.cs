@@ -28,44 +28,46 @@ static class EffectTemplates
     [AssetTable]
     static IEnumerable<AssetEntry> Bursts() =>
         [
-            Burst("BreakingExplosion", Breaking),
-            Burst("BreakingExplosion_CollectionFx", () =>
+            Burst("Effects/BreakingExplosion", Breaking),
+            Burst("Effects/BreakingExplosion_CollectionFx", () =>
                 [Wave("flash", 1.6f, 0.35f), Spray("star", 8, 3, 0.4f).In(Gold)]
             ),
-            Burst("CreatePowerupFx", () =>
+            Burst("Effects/CreatePowerupFx", () =>
                 [Wave("flash", 2.4f, 0.4f), Wave("ring", 2, 0.4f), Spray("star", 10, 4, 0.4f).In(Gold)]
             ),
-            Burst("PowerupGlowFX", () => [Wave("flash", 1.5f, 1).Every(0.5f)]),
-            Burst("BombFX", () => Explosion(3.8f, 0)),
-            Burst("RainbowExplodeFX", () =>
+            Burst("Effects/PowerupGlowFX", () => [Wave("flash", 1.5f, 1).Every(0.5f)]),
+            Burst("Effects/BombFX", () => Explosion(3.8f, 0)),
+            Burst("Effects/RainbowExplodeFX", () =>
                 [Wave("flash", 4, 0.45f), Spray("drop", 36, 8, 0.25f, 0.9f, 6).In(Sprinkles)]
             ),
-            Burst("TokenTouchedByRainbowFX", () => [Spray("star", 5, 2.5f, 0.4f, 0.4f).In(Sprinkles)]),
-            Burst("TokenHighlightForPowerupCreationFX", () => [Wave("flash", 1.5f, 0.3f).OnCue()]),
-            Burst("DoubleRainbowFX", DoubleRainbow),
-            Burst("CoinCollectedFx", Twinkle),
-            Burst("StarCollectedFx", Twinkle),
-            Burst("MugBreakingFX", () => [Spray("shard", 10, 4, 0.32f, 0.8f, 10).OnCue()]),
-            Burst("BubbleDestroyFx", () => [Wave("ring", 1.4f, 0.25f), Spray("fizz", 8, 3, 0.28f)]),
-            Burst("CageBreakingFx", () => [Spray("plank", 8, 4, 0.5f, 0.8f, 10).In("#EE9250")]),
-            Burst("IceBlockParticles", () => [Spray("shard", 10, 4, 0.3f, 0.8f, 10).In("#C9F1FF", "#FFFFFF")]),
-            Burst("MarmaladeCleared_VFX", () => [Spray("drop", 10, 4, 0.25f, 0.55f, 9).In(Marmalade)]),
-            Burst("StrawberryExplosionFX", () => [Spray("drop", 10, 4, 0.22f, 0.6f, 9).In("#F0303F", "#6B3418")]),
-            Burst("PinataExplosionFX", () => Confetti(1)),
-            Burst("PinataExplosionVFX", () => Confetti(1)),
-            Burst("BigPinataCollectFX", () => Confetti(2)),
-            Burst("CanTossExplosion", () =>
+            Burst("Effects/TokenTouchedByRainbowFX", () => [Spray("star", 5, 2.5f, 0.4f, 0.4f).In(Sprinkles)]),
+            Burst("Effects/TokenHighlightForPowerupCreationFX", () => [Wave("flash", 1.5f, 0.3f).OnCue()]),
+            Burst("Effects/DoubleRainbowFX", DoubleRainbow),
+            Burst("Effects/CoinCollectedFx", Twinkle),
+            Burst("Effects/StarCollectedFx", Twinkle),
+            Burst("Effects/MugBreakingFX", () => [Spray("shard", 10, 4, 0.32f, 0.8f, 10).OnCue()]),
+            Burst("Effects/BubbleDestroyFx", () => [Wave("ring", 1.4f, 0.25f), Spray("fizz", 8, 3, 0.28f)]),
+            Burst("Effects/CageBreakingFx", () => [Spray("plank", 8, 4, 0.5f, 0.8f, 10).In("#EE9250")]),
+            Burst("Effects/IceBlockParticles", () => [Spray("shard", 10, 4, 0.3f, 0.8f, 10).In("#C9F1FF", "#FFFFFF")]),
+            Burst("Effects/MarmaladeCleared_VFX", () => [Spray("drop", 10, 4, 0.25f, 0.55f, 9).In(Marmalade)]),
+            Burst("Effects/StrawberryExplosionFX", () =>
+                [Spray("drop", 10, 4, 0.22f, 0.6f, 9).In("#F0303F", "#6B3418")]
+            ),
+            Burst("Effects/PinataExplosionFX", () => Confetti(1)),
+            Burst("Effects/PinataExplosionVFX", () => Confetti(1)),
+            Burst("Effects/BigPinataCollectFX", () => Confetti(2)),
+            Burst("Effects/CanTossExplosion", () =>
                 [Wave("flash", 3, 0.35f), Spray("shard", 16, 6, 0.4f, 0.8f, 10).In("#DBE6EE")]
             ),
-            Burst("FlowerPotExplosionFX", () => [Spray("petal", 12, 4, 0.3f, 0.45f).In(Sprinkles)]),
-            Burst("PaintableBreakerLandingFX", () =>
+            Burst("Effects/FlowerPotExplosionFX", () => [Spray("petal", 12, 4, 0.3f, 0.45f).In(Sprinkles)]),
+            Burst("Effects/PaintableBreakerLandingFX", () =>
                 [Wave("ring", 1.3f, 0.3f), Spray("petal", 5, 2, 0.25f, 0.5f).In("#97E455")]
             ),
-            Burst("PaintableBreaker_BreakingFX", () => [Spray("petal", 10, 3.5f, 0.35f, 0.8f, 3).OnCue()]),
-            Burst("ColorSplasherSplashVFX", () =>
+            Burst("Effects/PaintableBreaker_BreakingFX", () => [Spray("petal", 10, 3.5f, 0.35f, 0.8f, 3).OnCue()]),
+            Burst("Effects/ColorSplasherSplashVFX", () =>
                 [Wave("ring", 3.4f, 0.5f).OnCue(), Spray("drop", 26, 5, 0.4f, 0.7f, 3).OnCue()]
             ),
-            Burst("ColorSplasherCoverInPaintVFX", () =>
+            Burst("Effects/ColorSplasherCoverInPaintVFX", () =>
                 [Wave("drop", 1.4f, 0.5f).OnCue(), Spray("drop", 5, 2, 0.25f, 0.4f).OnCue()]
             ),
         ];
@@ -73,12 +75,12 @@ static class EffectTemplates
     [AssetTable]
     static IEnumerable<AssetEntry> Animated() =>
         [
-            Fx("SlicerFx", () => LineBlast("bottle", Raspberry, 0)),
-            Fx("SwitchyRocketFx", () => LineBlast("turner", Soda, 0)),
-            Fx("BigSlicerFx", () => LineBlast("bottle", Raspberry, -1, 0, 1)),
-            Fx("BigSwitchyRocketFx", () => LineBlast("turner", Soda, -1, 0, 1)),
-            Fx("DoubleSodaFX", DoubleSoda),
-            Fx("RainbowAnimationFX", () =>
+            View("Effects/SlicerFx", () => LineBlast("bottle", Raspberry, 0)),
+            View("Effects/SwitchyRocketFx", () => LineBlast("turner", Soda, 0)),
+            View("Effects/BigSlicerFx", () => LineBlast("bottle", Raspberry, -1, 0, 1)),
+            View("Effects/BigSwitchyRocketFx", () => LineBlast("turner", Soda, -1, 0, 1)),
+            View("Effects/DoubleSodaFX", DoubleSoda),
+            View("Effects/RainbowAnimationFX", () =>
                 Effect(
                     Particles(Wave("flash", 2.2f, 0.5f).Every(0.25f)),
                     Picture("powerups#cupcake:any")
@@ -86,18 +88,20 @@ static class EffectTemplates
                         .Playing(new Clip("Dance", 0.3f, loops: true).Turn("", (0f, -10f), (0.15f, 10f), (0.3f, -10f)))
                 )
             ),
-            Fx("RainbowTrailFX", () => Effect(Particles(Wake("star", 0.45f, 9).In(Sprinkles)), RainbowBand())),
-            Fx("RainbowTokenHighlightFX", () =>
+            View("Effects/RainbowTrailFX", () =>
+                Effect(Particles(Wake("star", 0.45f, 9).In(Sprinkles)), RainbowBand())
+            ),
+            View("Effects/RainbowTokenHighlightFX", () =>
                 Effect(
                     Picture("effects#halo")
                         .Playing(new Clip("Pulse", 0.4f, loops: true).Scale("", (0f, 1f), (0.2f, 1.08f), (0.4f, 1f)))
                 )
             ),
-            Fx("Powerup_glowFX_Top", () => Outline(0)),
-            Fx("Powerup_glowFX_SideL", () => Outline(90)),
-            Fx("Powerup_glowFX_Btm", () => Outline(180)),
-            Fx("Powerup_glowFX_SideR", () => Outline(270)),
-            Fx("Powerup_PlusOneHovering", () =>
+            View("Effects/Powerup_glowFX_Top", () => Outline(0)),
+            View("Effects/Powerup_glowFX_SideL", () => Outline(90)),
+            View("Effects/Powerup_glowFX_Btm", () => Outline(180)),
+            View("Effects/Powerup_glowFX_SideR", () => Outline(270)),
+            View("Effects/Powerup_PlusOneHovering", () =>
                 Effect(
                     Picture("effects#plus-one")
                         .Playing(
@@ -107,14 +111,14 @@ static class EffectTemplates
                         )
                 )
             ),
-            Fx("CometFromHudToGridOnWin", Comet),
-            Fx("BoxBreaking/BoxBreakingFX", () =>
+            View("Effects/CometFromHudToGridOnWin", Comet),
+            View("Effects/BoxBreaking/BoxBreakingFX", () =>
                 Effect(
                     Picture(null).Playing(Vanish("Break", 0.18f)),
                     Particles(Spray("plank", 10, 5, 0.55f, 0.9f, 12).OnCue())
                 )
             ),
-            Fx("CrossSectionFx", () =>
+            View("Effects/CrossSectionFx", () =>
                 Effect(
                     Actor(
                             "obstacles#casserole",
@@ -124,7 +128,7 @@ static class EffectTemplates
                     Particles(Spray("fizz", 14, 4, 0.5f))
                 )
             ),
-            Fx("MarmaladeFx", () =>
+            View("Effects/MarmaladeFx", () =>
                 Effect(
                     Picture(null),
                     Picture(null),
@@ -137,11 +141,11 @@ static class EffectTemplates
                     )
                 )
             ),
-            Fx("BoosterAnimations/HammerAnimation", Spoon),
-            Fx("BoosterAnimations/ColumnKillerFx", () =>
+            View("Effects/BoosterAnimations/HammerAnimation", Spoon),
+            View("Effects/BoosterAnimations/ColumnKillerFx", () =>
                 Grate(Boosters.CollumnKiller_BeforeKillingDuration, Boosters.CollumnKiller_DelayBetweenTokenKills)
             ),
-            Fx("BoosterAnimations/PizzaCutterFX", () =>
+            View("Effects/BoosterAnimations/PizzaCutterFX", () =>
                 Sweep(
                     "cutter",
                     -90,
@@ -149,15 +153,13 @@ static class EffectTemplates
                     Boosters.PizzaCutter_DelayBetweenTokenKills
                 )
             ),
-            Fx("BoosterAnimations/WhiskFx", Whisk),
+            View("Effects/BoosterAnimations/WhiskFx", Whisk),
         ];
 
     static BoosterAnimationsSO Boosters => BoardResources.SO.BoosterAnimationsSO.Require();
 
-    static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
-
     static AssetEntry Burst(string name, Func<ParticleEmitter[]> emitters) =>
-        Fx(name, () => Effect(Particles(emitters())));
+        View(name, () => Effect(Particles(emitters())));
 
     static ParticleEmitter[] Twinkle() => [Wave("flash", 1.3f, 0.3f), Spray("star", 5, 2.5f, 0.3f, 0.4f).In(Gold)];
 

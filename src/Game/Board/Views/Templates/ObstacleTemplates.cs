@@ -15,24 +15,26 @@ static class ObstacleTemplates
         foreach (var color in ColorsAndNone)
         {
             var plain = color == TokenColorId.None;
-            yield return Mechanic($"Boxes/Box{color}", () =>
+            yield return View($"Mechanics/Boxes/Box{color}", () =>
                 Crate(lives => plain ? $"crate-{lives}" : $"painted-crate-{lives}:{color}")
             );
-            yield return Mechanic($"Mug{color}", () => Piece(Shape(plain ? "teacup" : $"painted-teacup:{color}")));
-            yield return Mechanic($"Candle{color}", () => Candle(color));
-            yield return Mechanic($"BigGiftBox{color}", () => Piece(Picture(null).Sized(2)));
+            yield return View($"Mechanics/Mug{color}", () =>
+                Piece(Shape(plain ? "teacup" : $"painted-teacup:{color}"))
+            );
+            yield return View($"Mechanics/Candle{color}", () => Candle(color));
+            yield return View($"Mechanics/BigGiftBox{color}", () => Piece(Picture(null).Sized(2)));
             if (plain)
                 continue;
-            yield return Mechanic($"Dice{color}", () =>
+            yield return View($"Mechanics/Dice{color}", () =>
                 Piece(Reactions(Vanish("DiceDestroy")), Shape($"die:{color}"), Picture(null))
             );
-            yield return Mechanic($"Mixer/Mixer{color}", () => Mixer(color));
+            yield return View($"Mechanics/Mixer/Mixer{color}", () => Mixer(color));
         }
 
         foreach (var (i, palette) in KeyPalettes.Index())
         {
-            yield return Mechanic($"Key{i + 1}", () => Piece(Shape($"key:{palette}")));
-            yield return Mechanic($"Lock{i + 1}", () => Piece(Shape($"lock:{palette}")));
+            yield return View($"Mechanics/Key{i + 1}", () => Piece(Shape($"key:{palette}")));
+            yield return View($"Mechanics/Lock{i + 1}", () => Piece(Shape($"lock:{palette}")));
         }
     }
 
@@ -47,9 +49,9 @@ static class ObstacleTemplates
                     Shape("bubble").Playing(new Clip("Idle", 2, loops: true).Scale("", (0f, 1f), (1f, 1.05f), (2f, 1f)))
                 )
             ),
-            Mechanic("BigIngredient", () => Piece(Shape("big-swan"))),
-            Mechanic("Pinata", () => Piece(Shape("cake"))),
-            Mechanic("BigPinata", () =>
+            View("Mechanics/BigIngredient", () => Piece(Shape("big-swan"))),
+            View("Mechanics/Pinata", () => Piece(Shape("cake"))),
+            View("Mechanics/BigPinata", () =>
                 Piece(
                     Shape("grand-cake-1"),
                     Unlit("grand-cake-2"),
@@ -57,49 +59,47 @@ static class ObstacleTemplates
                     Particles(Spray("shard", 16, 5, 0.35f, gravity: 9).In("#FFA3C6", "#FFFBEE").OnCue())
                 )
             ),
-            Mechanic("SpreadingJelly", () => Piece(Shape("jelly"))),
-            Mechanic("MarmaladeJar", () =>
+            View("Mechanics/SpreadingJelly", () => Piece(Shape("jelly"))),
+            View("Mechanics/MarmaladeJar", () =>
                 Understudied("jar", Jolt("crack", Figure), Vanish("explode", 0.25f, Figure))
             ),
-            Mechanic("BerryBasket", () => Understudied("basket", Jolt("BerryBasket_anim", Figure))),
-            Mechanic("BubbleGenerator", () => Understudied("blower", Jolt("Fly", Figure))),
-            Mechanic("CupGenerator", Cupboard),
-            Mechanic("Honeycomb", () =>
+            View("Mechanics/BerryBasket", () => Understudied("basket", Jolt("BerryBasket_anim", Figure))),
+            View("Mechanics/BubbleGenerator", () => Understudied("blower", Jolt("Fly", Figure))),
+            View("Mechanics/CupGenerator", Cupboard),
+            View("Mechanics/Honeycomb", () =>
                 Piece(
                     Reactions(Jolt("Damage"), Vanish("Destroy")),
                     Shape("honeycomb"),
                     Shape("bee").At(0.2f, 0.22f).Sized(0.5f)
                 )
             ),
-            Mechanic("ColorSplasher", () =>
+            View("Mechanics/ColorSplasher", () =>
                 Piece(Reactions(Jolt("Pulsate"), Vanish("ColorSplash", 0.4f)), Picture(null))
             ),
-            Mechanic("CrossSection", () => Piece(Shape("casserole"))),
-            Mechanic("FlowerPotBed", () =>
+            View("Mechanics/CrossSection", () => Piece(Shape("casserole"))),
+            View("Mechanics/FlowerPotBed", () =>
                 Piece(Shape("pot"), Picture(null, FlowerBedView.BloomName, order: 1).At(0f, 0.3f).Sized(0.5f))
                     .With(new FlowerBedView())
             ),
-            Mechanic("FlowerPotSeeds", () => Piece(Shape("seeds"))),
-            Mechanic("PaintableBreaker", Flower),
-            Mechanic("Strawberry", Strawberry),
-            Mechanic("Platter", Cloche),
-            Mechanic("CanToss", CanTossTray),
-            Mechanic("ColorBottles", MacaronBox),
-            Mechanic("Bowl", Bowls),
-            Mechanic("GiftBox", GiftBox),
-            Mechanic("CuckooClock", CuckooClock),
-            Mechanic("BrickWall", BrickWall),
-            Mechanic("Ice", Ice),
-            Mechanic("Ivy1", () => Vine(0)),
-            Mechanic("Ivy2", () => Vine(180)),
-            Mechanic("Chains1", () => Chains(0)),
-            Mechanic("Chains2", () => Chains(90)),
-            Mechanic("PortalEntrance", () => Hatch(-0.5f)),
-            Mechanic("PortalExit", () => Hatch(0.5f)),
-            Mechanic("KeyUnlockAnimation", Unlocking),
+            View("Mechanics/FlowerPotSeeds", () => Piece(Shape("seeds"))),
+            View("Mechanics/PaintableBreaker", Flower),
+            View("Mechanics/Strawberry", Strawberry),
+            View("Mechanics/Platter", Cloche),
+            View("Mechanics/CanToss", CanTossTray),
+            View("Mechanics/ColorBottles", MacaronBox),
+            View("Mechanics/Bowl", Bowls),
+            View("Mechanics/GiftBox", GiftBox),
+            View("Mechanics/CuckooClock", CuckooClock),
+            View("Mechanics/BrickWall", BrickWall),
+            View("Mechanics/Ice", Ice),
+            View("Mechanics/Ivy1", () => Vine(0)),
+            View("Mechanics/Ivy2", () => Vine(180)),
+            View("Mechanics/Chains1", () => Chains(0)),
+            View("Mechanics/Chains2", () => Chains(90)),
+            View("Mechanics/PortalEntrance", () => Hatch(-0.5f)),
+            View("Mechanics/PortalExit", () => Hatch(0.5f)),
+            View("Mechanics/KeyUnlockAnimation", Unlocking),
         ];
-
-    static AssetEntry Mechanic(string name, Func<Node> build) => View($"Mechanics/{name}", build);
 
     static Node CanTossTray()
     {

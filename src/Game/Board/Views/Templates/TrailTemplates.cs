@@ -12,24 +12,26 @@ static class TrailTemplates
     [AssetTable]
     static IEnumerable<AssetEntry> Effects() =>
         [
-            Fx("3PlusComboFX", () => Effect(Particles(Wave("flash", 2.6f, 0.4f), Spray("star", 12, 4, 0.4f)))),
-            Fx("BadgeTrail_Effect 2", () => Effect(Particles(Wake("star", 0.3f)))),
-            Fx("BowlBreakingFX", () => Effect(Particles(Spray("shard", 10, 4, 0.32f, 0.8f, 10)))),
-            Fx("ChocolateStrawberryFX", () => Effect(Particles(Spray("drop", 10, 4, 0.22f, 0.6f, 9)))),
-            Fx("DestroyedByRainbowFX", () =>
+            View("Effects/3PlusComboFX", () =>
+                Effect(Particles(Wave("flash", 2.6f, 0.4f), Spray("star", 12, 4, 0.4f)))
+            ),
+            View("Effects/BadgeTrail_Effect 2", () => Effect(Particles(Wake("star", 0.3f)))),
+            View("Effects/BowlBreakingFX", () => Effect(Particles(Spray("shard", 10, 4, 0.32f, 0.8f, 10)))),
+            View("Effects/ChocolateStrawberryFX", () => Effect(Particles(Spray("drop", 10, 4, 0.22f, 0.6f, 9)))),
+            View("Effects/DestroyedByRainbowFX", () =>
                 Effect(Particles(Wave("flash", 1.4f, 0.3f), Spray("star", 5, 2.5f, 0.3f)))
             ),
-            Fx("GoldenTrailEffect", () => Effect(Particles(Wake("star", 0.4f, 9)))),
-            Fx("GoldenTrailEffectFaded", () => Effect(Particles(Wake("star", 0.25f, 4)))),
-            Fx("PaintableBreaker_TrailFX", () => Effect(Particles(Wake("petal", 0.25f, 4)))),
-            Fx("Particle_woftevent", () => Effect(Particles(Spray("star", 8, 3, 0.35f)))),
-            Fx("ParticleSmallExplosionVFX", () =>
+            View("Effects/GoldenTrailEffect", () => Effect(Particles(Wake("star", 0.4f, 9)))),
+            View("Effects/GoldenTrailEffectFaded", () => Effect(Particles(Wake("star", 0.25f, 4)))),
+            View("Effects/PaintableBreaker_TrailFX", () => Effect(Particles(Wake("petal", 0.25f, 4)))),
+            View("Effects/Particle_woftevent", () => Effect(Particles(Spray("star", 8, 3, 0.35f)))),
+            View("Effects/ParticleSmallExplosionVFX", () =>
                 Effect(Particles(Wave("flash", 1.2f, 0.25f), Spray("fizz", 6, 2.5f, 0.3f)))
             ),
-            Fx("SimpleTrailFx", () => Effect(Particles(Wake("fizz", 0.25f, 5)))),
-            Fx("StarTrailEffect", () => Effect(Particles(Wake("star", 0.35f)))),
-            Fx("TLC_BG_VFX", () => Effect(Particles(Wave("flash", 6, 1.2f)))),
-            Fx("BoosterAnimations/SpatulaFX", () =>
+            View("Effects/SimpleTrailFx", () => Effect(Particles(Wake("fizz", 0.25f, 5)))),
+            View("Effects/StarTrailEffect", () => Effect(Particles(Wake("star", 0.35f)))),
+            View("Effects/TLC_BG_VFX", () => Effect(Particles(Wave("flash", 6, 1.2f)))),
+            View("Effects/BoosterAnimations/SpatulaFX", () =>
                 Effect(Picture("powerups#spatula"), Particles(Spray("star", 6, 3, 0.3f)))
             ),
             new("Effects/ray_outeronly", () => Art("effects#flash")),
@@ -51,8 +53,6 @@ static class TrailTemplates
             View("Mechanics/Muffins", () => Piece(Picture("obstacles#muffin"))),
             View("PowerUps/BigAreaKiller", () => Piece(Picture("powerups#sodas").Sized(2))),
         ];
-
-    static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
 
     static Material Tinted(string name, string color) => new(name) { Color = Color.Hex(color) };
 }
