@@ -72,7 +72,7 @@ public sealed partial class EngineParser : Parser
                 ? new ExpressionError(token.Value as string ?? "")
                 : new ExpressionError("token=" + token.Type);
         output.Emit(Op.END);
-        return output.EmitTables(strings, constants);
+        return output.emitTables(strings, constants);
     }
 
     /// <summary>Separates operator characters from the names and numbers beside them, so that a-1 reads as a - 1.</summary>
@@ -133,7 +133,7 @@ public sealed partial class EngineParser : Parser
         var bodyLength = output.EmitPlaceholder();
         if_expr();
         output.Emit(Op.END);
-        output.EmitJumpToHereAt(bodyLength);
+        output.emitJumpToHereAt(bodyLength);
     }
 
     void if_expr()
@@ -147,9 +147,9 @@ public sealed partial class EngineParser : Parser
         expect(":");
         output.Emit(Op.JUMP);
         var toEnd = output.EmitPlaceholder();
-        output.EmitJumpToHereAt(toElse);
+        output.emitJumpToHereAt(toElse);
         for_expr();
-        output.EmitJumpToHereAt(toEnd);
+        output.emitJumpToHereAt(toEnd);
     }
 
     void or_expr() => Binary(and_expr, ("||", Op.LOGOR));
@@ -295,10 +295,10 @@ public sealed partial class EngineParser : Parser
         output.Emit(Op.JUMP);
         var toEnd = output.EmitPlaceholder();
         expect(")");
-        output.EmitJumpToHereAt(toHandler);
+        output.emitJumpToHereAt(toHandler);
         output.Emit(Op.CATCH, -1, 0);
         output.Emit(Op.PUSH, addConstant(false));
-        output.EmitJumpToHereAt(toEnd);
+        output.emitJumpToHereAt(toEnd);
         output.Emit(Op.ENDTRY);
         output.Emit(Op.NONSTRICT);
     }

@@ -5,14 +5,12 @@ namespace zr.expr;
 /// <summary>A compile-time or run-time error of the expression language.</summary>
 public class ExpressionError : APIError
 {
-    const string Prefix = "Expression error";
-
     public ExpressionError()
-        : base(0, Prefix) { }
+        : base(0, "Expression error") { }
 
     public ExpressionError(string? message)
-        : base(0, $"{Prefix}: {message}") { }
+        : base(0, "Expression error: " + message) { }
 
     public ExpressionError(string format, params object?[] args)
-        : base(0, $"{Prefix}: {string.Format(CultureInfo.InvariantCulture, format, args)}") { }
+        : base(0, "Expression error: " + string.Format(CultureInfo.InvariantCulture, format, args)) { }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using System.Text;
 
@@ -32,7 +33,8 @@ sealed class ProgramWriter
     }
 
     /// <summary>Patches a jump to land here, counting from the end of its operand.</summary>
-    public void EmitJumpToHereAt(long placeholder)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void emitJumpToHereAt(long placeholder)
     {
         var here = buffer.Position;
         buffer.Position = placeholder;
@@ -40,7 +42,8 @@ sealed class ProgramWriter
         buffer.Position = here;
     }
 
-    public byte[] EmitTables(IReadOnlyList<string> strings, IReadOnlyList<object?> constants)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public byte[] emitTables(IReadOnlyList<string> strings, IReadOnlyList<object?> constants)
     {
         var tables = checked((int)buffer.Position);
         output.Write(strings.Count);

@@ -21,10 +21,12 @@ partial class ChapterCompleteDialog
                 Kit.Showcase(150f, Kit.Icon(Icons.Trophy, 140f).Breathing()),
                 Kit.Body("", out dialog.bodyText),
                 Kit.Row(12f).Named("Rewards").With(dialog.rewardCollection = new()),
-                Kit.Footer(Kit.Box(260f, (float)ButtonSize.Medium, claim))
+                Kit.Footer(dialog.collectButtonObject = Kit.Box(260f, (float)ButtonSize.Medium, claim))
             );
             return Kit.Screen(
-                dialog.effects = Kit.Box(0f, 0f, Kit.Rays(1100f), Kit.Sparkles(900f, 640f, 16)).At(170f, 0f).Inactive(),
+                dialog.effectsAnimator = Kit.Box(0f, 0f, Kit.Rays(1100f), Kit.Sparkles(900f, 640f, 16))
+                    .At(170f, 0f)
+                    .Inactive(),
                 CharacterPicture(dialog),
                 panel.At(170f, 0f)
             );

@@ -17,10 +17,13 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     const string _name = "ChapterCompleteDialog";
 
     UIButton collectButton = null!;
+
+    /// <summary>Holds the collect button, which shows once the rewards have appeared.</summary>
+    RectNode collectButtonObject = null!;
     Label claimButtonTitle = null!;
     Label bodyText = null!;
     RewardCollection rewardCollection = null!;
-    RectNode effects = null!;
+    RectNode effectsAnimator = null!;
     string currentEpisodeId = "";
     List<RewardData> rewards = [];
     List<RewardData> mapObjectRewards = [];
@@ -62,7 +65,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
             CurrentEpisodeData.HasTag(EpisodeData.ChapterTag) ? "ChapterComplete_Body" : "EventEpisodeComplete_Body"
         );
         collectButton.Bind(OnCollect);
-        collectButton.Node.SetActive(false);
+        collectButtonObject.SetActive(false);
         rewardCollection.OnRewardItemAnimationFinished = OnRewardAnimationsCompleted;
         if (showRewardOnOpen)
             ShowReward();
@@ -85,11 +88,11 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
             Prestige.OnPrestigeAnimationsEnd += CloseChapterCompleteDialog;
             isPrestigeRewardAvailable = true;
         }
-        collectButton.Node.SetActive(rewards.Count == 0);
+        collectButtonObject.SetActive(rewards.Count == 0);
         rewardCollection.SetView(rewards.ToList().SortRewards());
     }
 
-    void OnRewardAnimationsCompleted() => collectButton.Node.SetActive(!isCollecting);
+    void OnRewardAnimationsCompleted() => collectButtonObject.SetActive(!isCollecting);
 
     public override void OnShow()
     {
@@ -115,7 +118,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
             characterConfiguration,
             currentEpisodeId
         );
-        effects.SetActive(true);
+        effectsAnimator.SetActive(true);
     }
 
     void OnShowNextReward(int index) =>
@@ -127,7 +130,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
             return;
         isCollecting = true;
         Tween.KillAll(this);
-        collectButton.Node.SetActive(false);
+        collectButtonObject.SetActive(false);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
         if (rewards.Count == 0)
         {
@@ -166,7 +169,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         progress.RewardsCollected = Math.Max(progress.RewardsCollected, CurrentEpisodeData.RewardSteps.Length);
         GameData.UserState.ChapterRewardsPending = false;
         ChatRendererController.Instance.ResetCharacter();
-        effects.SetActive(false);
+        effectsAnimator.SetActive(false);
         ServiceLocator.EventDispatcher.Dispatch<ChapterCompleteRewardedEvent>();
         if (!isPrestigeRewardAvailable)
             ShowRewardMapObject();

@@ -36,6 +36,7 @@ partial class ChestRewardBehaviour
             .At(0f, -60f)
             .With(view.rewardAnimator = new(Motion()));
         view.idleParticleSystem = idle;
+        view.animationObjects = [view.chest, idle, view.boxParticleRenderer.Node];
         return Kit.Screen(
                 view.dynamicAnimationParent = Kit.Box(0f, 0f, view.chest),
                 Kit.Slot(out view.itemsParentTransform, 22f).At(0f, 165f),
@@ -56,6 +57,7 @@ partial class ChestRewardBehaviour
             .Named("Chest")
             .Inactive()
             .With(view.rewardAnimator = new(Motion()));
+        view.animationObjects = [view.chest, view.boxParticleRenderer.Node];
         var items = Kit.Slot(out view.itemsParentTransform, 22f);
         items.LocalScale = new(scale, scale, 1f);
         return Kit.Box(width, SlotSize * scale, view.dynamicAnimationParent = Kit.Box(0f, 0f, view.chest), items)
@@ -85,9 +87,6 @@ partial class ChestRewardBehaviour
             new("Silver") { Color = Color.Hex("#e2e8f0") },
             new("Gold") { Color = Color.Hex("#ffd23a") },
         ];
-
-    /// <summary>What is hidden whenever the rewards are cleared.</summary>
-    IEnumerable<Node?> AnimationObjects => [chest, idleParticleSystem, boxParticleRenderer.Node];
 
     static string OpeningStateOf(AnimationMode mode) =>
         mode switch

@@ -34,6 +34,9 @@ public partial class ChestRewardBehaviour : Behaviour
     RewardVisual rewardVisual;
     Node? rewardStartTransform;
 
+    /// <summary>What is hidden whenever the rewards are cleared.</summary>
+    Node[] animationObjects = [];
+
     public void SetupVisuals(
         AnimationMode animationMode,
         IEnumerable<RewardData> rewards,
@@ -174,8 +177,8 @@ public partial class ChestRewardBehaviour : Behaviour
             slot.Destroy();
         rewardItems.Clear();
         rewardContainers.Clear();
-        foreach (var shown in AnimationObjects)
-            shown?.SetActive(false);
+        foreach (var shown in animationObjects)
+            shown.SetActive(false);
         flyAnimsFinished = 0;
         OutgameHudStateManager.Release(_name);
     }

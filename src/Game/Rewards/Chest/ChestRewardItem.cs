@@ -108,9 +108,10 @@ public class ChestRewardItem : Behaviour
             .For(this);
     }
 
-    public void SetGlowAnimation(Action? onFinish)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void SetGlowAnimation(Action? OnFinish)
     {
-        OnGlowAnimation = onFinish;
+        OnGlowAnimation = OnFinish;
         animator?.SetTrigger(glowAnimation);
         ShowTextWithAnimation();
     }
@@ -160,7 +161,7 @@ public class ChestRewardItem : Behaviour
     )
     {
         var target = overrideHUDTargetForInGame
-            ? RewardHud.InLevelElementFor?.Invoke(rewardType)
+            ? RewardHud.HudElementForRewardType?.Invoke(rewardType)
             : RewardHud.ElementFor(rewardType);
         var (flights, landing) = (ServiceRegistry.Get<FlyRewardsService>(), (target ?? Node).Position);
         if (rewardType == RewardType.MapObject)

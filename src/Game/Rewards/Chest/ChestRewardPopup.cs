@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -16,7 +18,9 @@ public class ChestRewardPopup : BaseDialog
     Label claimButtonTitle = null!;
     ChestRewardBehaviour rewardCollection = null!;
     CanvasGroup grayLayer = null!;
-    Action? onChestRewardFlowComplete;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Action? OnChestRewardFlowComplete;
     Action? onCollectPressed;
     Action? onRewardsFlying;
     Action<RewardType>? onIconLanded;
@@ -43,7 +47,7 @@ public class ChestRewardPopup : BaseDialog
 
     public void SetupAndStart(List<RewardData> rewardList, ItemRewardingSetupProperties setup, Action? onComplete)
     {
-        (onChestRewardFlowComplete, onCollectPressed, onRewardsFlying, onIconLanded) = (
+        (OnChestRewardFlowComplete, onCollectPressed, onRewardsFlying, onIconLanded) = (
             onComplete,
             setup.OnCollectPressed,
             setup.OnRewardsFlying,
@@ -178,7 +182,7 @@ public class ChestRewardPopup : BaseDialog
     {
         OutgameHudStateManager.Release(DialogId);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, false);
-        onChestRewardFlowComplete?.Invoke();
+        OnChestRewardFlowComplete?.Invoke();
         CloseDialog();
     }
 }

@@ -29,6 +29,9 @@ public class DecoRewardPopup : BaseDialog
     string rewardObjectId = "";
     Action<bool>? onModalFlowComplete;
 
+    /// <summary>Where the icon stands in the layout; its flight to the HUD leaves it elsewhere.</summary>
+    Vector2 decoRewardIconOriginalPos;
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<DecoRewardPopup> Layout { get; } =
         new(popup =>
@@ -61,9 +64,15 @@ public class DecoRewardPopup : BaseDialog
     public void Setup(string rewardId, Action<bool> onComplete) =>
         (rewardObjectId, onModalFlowComplete) = (rewardId, onComplete);
 
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        decoRewardIconOriginalPos = ((RectNode)decoRewardIcon.Node).AnchoredPosition;
+    }
+
     public override void OnOpen()
     {
-        ((RectNode)decoRewardIcon.Node).AnchoredPosition = Vector2.Zero;
+        ((RectNode)decoRewardIcon.Node).AnchoredPosition = decoRewardIconOriginalPos;
         rootContainerObject.SetActive(true);
         decoRewardIconBg.SetActive(true);
         decoRewardCollectButton.Bind(() => AfterPrestige(Collect));

@@ -53,6 +53,7 @@ public partial class GenericRewardDialogMaster : Behaviour
     void OpenDialog(RewardData[] rewards, Action? onRewardsApplied)
     {
         var view = GenericRewardDialogVc.Layout.Create(Node);
-        view.Init(() => ApplyRewards(view, rewards, onRewardsApplied), rewards);
+        var multipleRewards = rewards.GetLengthIgnoreOneType(RewardType.PrestigePoints) > 1;
+        view.Init(() => ApplyRewards(view, rewards, onRewardsApplied), rewards, multipleRewards);
     }
 }

@@ -14,7 +14,11 @@ public class GenericRewardDialogVc : Behaviour
     const string _name = "ItemRewardMainDialogVc";
     const string RIBBON_TEXT_KEY = "ItemAward_Token_1";
     const string DESCRIPTION_TEXT_KEY = "ItemAward_Token_2";
-    const string HideTrigger = "HideExceptRewards";
+
+    /// <summary>The trigger of the animation that hides all but the rewards.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const string hideExceptRewards = "HideExceptRewards";
+
     const float FLIGHT_DURATION = 0.8f;
     const float REWARD_DISAPPEAR_DURATION = 0.5f;
     const float HideSeconds = 0.5f;
@@ -30,7 +34,7 @@ public class GenericRewardDialogVc : Behaviour
     public static Template<GenericRewardDialogVc> Layout { get; } =
         new(view =>
         {
-            var hide = new Clip(HideTrigger, HideSeconds)
+            var hide = new Clip(hideExceptRewards, HideSeconds)
                 .Fade("Frame", (0f, 1f), (0.3f, 0f))
                 .Event<GenericRewardDialogVc>(HideSeconds, shown => shown.DisableAnimatorAndApplyReward());
             var frame = Kit.Screen(
@@ -52,14 +56,15 @@ public class GenericRewardDialogVc : Behaviour
         });
 
     /// <param name="onCollect">Called when the badge is half way to the HUD.</param>
-    public void Init(Action onCollect, RewardData[] rewardData)
+    /// <param name="multipleRewards">Whether the set holds more than one reward besides its prestige points.</param>
+    public void Init(Action onCollect, RewardData[] rewardData, bool multipleRewards)
     {
         OutgameHudStateManager.Request(_name, OutgameHudState.Hidden, instant: true);
         BackButtonListenerSystem.IsEnabled = false;
         onFlying = onCollect;
         rewardBehaviour.ShowRewards(rewardData.Skip(1));
         excellentButton.Bind(ApplyRewardAndClose);
-        if (rewardData.GetLengthIgnoreOneType(RewardType.PrestigePoints) > 1)
+        if (multipleRewards)
         {
             rewardBadgeImage.Sprite = Icons.Chest;
             return;
@@ -84,7 +89,7 @@ public class GenericRewardDialogVc : Behaviour
         excellentButton.RemoveAllPressedListeners();
         UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, true);
         OutgameHudStateManager.Request(_name, OutgameHudState.Visible);
-        animator.SetTrigger(HideTrigger);
+        animator.SetTrigger(hideExceptRewards);
     }
 
     /// <summary>The end of the hide animation: the animator lets go of the view, and the badge flies.</summary>

@@ -19,10 +19,10 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     const string CONGRATS_LOC_KEY = "Congrats_Generic";
 
     /// <summary>The sets whose presentation was cut short by another's, with what of each had been credited.</summary>
-    readonly Stack<Interrupted> interrupted = [];
+    readonly Stack<ItemRewardsDialogStateCache> cachedDialogStates = [];
 
     /// <summary>What a set shown again had been credited before it was cut short; taken up as it opens.</summary>
-    Interrupted? resumed;
+    ItemRewardsDialogStateCache? resumed;
     ItemRewardingSetupProperties setup = null!;
     Queue<RewardData> decorations = [];
     string? discoveryObjectId;
@@ -58,7 +58,7 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     {
         if (handlingSetup)
         {
-            interrupted.Push(new(setup, discoveryObjectId, credited, [.. chosen]));
+            cachedDialogStates.Push(new(setup, discoveryObjectId, credited, [.. chosen]));
             // The prestige flow of the set cut short ends nothing of the next.
             Prestige.OnPrestigeFlowEnd -= Complete;
         }
@@ -103,9 +103,9 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     /// The latest set cut short that is still to be shown. One not credited that its owner no longer owes goes unseen,
     /// though its owner still hears it close, so that whatever waits on it goes on.
     /// </summary>
-    Interrupted? NextOwed()
+    ItemRewardsDialogStateCache? NextOwed()
     {
-        while (interrupted.TryPop(out var earlier))
+        while (cachedDialogStates.TryPop(out var earlier))
         {
             if (earlier.Credited || earlier.Setup.IsStillOwed?.Invoke() != false)
                 return earlier;
@@ -115,7 +115,7 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
         return null;
     }
 
-    void Resume(Interrupted earlier)
+    void Resume(ItemRewardsDialogStateCache earlier)
     {
         Setup(earlier.Setup, earlier.DiscoveryObjectId);
         resumed = earlier;
@@ -301,7 +301,7 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     }
 
     /// <summary>A set cut short, whether it had been credited whole, and the decorations credited as they were chosen.</summary>
-    sealed record Interrupted(
+    sealed record ItemRewardsDialogStateCache(
         ItemRewardingSetupProperties Setup,
         string? DiscoveryObjectId,
         bool Credited,

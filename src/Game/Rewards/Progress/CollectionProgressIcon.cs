@@ -52,7 +52,7 @@ public class CollectionProgressIcon : RewardProgressIcon
     public override void ShowCheckmark(bool animate)
     {
         base.ShowCheckmark(animate);
-        Checkmark.Parent?.SetActive(true);
+        checkmarkImage.Parent?.SetActive(true);
         rewardHolder.SetActive(false);
     }
 }

@@ -14,7 +14,7 @@ partial class RewardProgressBase
     RectNode? rewardIconsParent;
     RectNode? barTip;
     MidChapterRewardToolTip? rewardTooltip;
-    int? checkmarksShown;
+    int? noOfRewardsCollectedGiftboxAnimsDone;
 
     /// <summary>Lets a bar put its markers at equal distances in place of where their thresholds lie.</summary>
     protected virtual bool SpacesMarkersEvenly => false;
@@ -54,11 +54,11 @@ partial class RewardProgressBase
                 // After the set-up, which hands the marker's tooltip its rewards and may give it an action of its own.
                 marker.SetOnOpenTooltipAction(CloseAllToolTips);
                 if (index < collected)
-                    marker.ShowCheckmark(animate: index >= checkmarksShown);
+                    marker.ShowCheckmark(animate: index >= noOfRewardsCollectedGiftboxAnimsDone);
                 rewardIcons.Add(marker);
                 markersByThreshold[step.progressToComplete] = marker;
             }
-            checkmarksShown = collected;
+            noOfRewardsCollectedGiftboxAnimsDone = collected;
             rewardTooltip?.SetRewards(final.Rewards, CloseAllToolTips);
         }
         SetFinalImage();
@@ -70,12 +70,12 @@ partial class RewardProgressBase
     /// </summary>
     void TickCollectedMarkers()
     {
-        if (checkmarksShown is not { } shown)
+        if (noOfRewardsCollectedGiftboxAnimsDone is not { } shown)
             return;
         var collected = Math.Min(GetCollectedRewardsCount(), rewardIcons.Count);
         for (var index = shown; index < collected; index++)
             rewardIcons[index].ShowCheckmark(animate: true);
-        checkmarksShown = Math.Max(shown, collected);
+        noOfRewardsCollectedGiftboxAnimsDone = Math.Max(shown, collected);
     }
 
     /// <summary>The tooltip over the final reward's gift at the end of the bar.</summary>

@@ -18,7 +18,9 @@ public class RewardProgressIcon : Behaviour
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Image iconImage = null!;
-    protected RectNode Checkmark = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected RectNode checkmarkImage = null!;
 
     /// <summary>The stroke under the gift that ties it to the bar, for a marker that has one.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -27,6 +29,9 @@ public class RewardProgressIcon : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected MidChapterRewardToolTip? rewardTooltip;
     Animator iconAnimator = null!;
+
+    /// <summary>The clip of the milestone being reached, whose length the award waits for.</summary>
+    Clip? showAnimation;
     Action? onOpenTooltip;
     RewardVisual tier;
     bool collected;
@@ -61,7 +66,7 @@ public class RewardProgressIcon : Behaviour
     {
         collected = true;
         ShowOpened();
-        Checkmark.SetActive(true);
+        checkmarkImage.SetActive(true);
         if (animate)
             iconAnimator.Play(SHOW_CHECKMARK_ANIM);
     }
@@ -70,7 +75,7 @@ public class RewardProgressIcon : Behaviour
     public void ShowComplete(Action callback)
     {
         iconAnimator.Play(SHOW_COMPLETE_ANIM);
-        ServiceLocator.Async.AfterDelay(ShowSeconds, callback);
+        ServiceLocator.Async.AfterDelay(showAnimation?.Length ?? 0f, callback);
     }
 
     public void EvenlySpaceReward(int rewardIndex, int totalRewards) => PlaceAt((float)rewardIndex / totalRewards);
@@ -91,7 +96,7 @@ public class RewardProgressIcon : Behaviour
             GiftSize,
             GiftSize,
             Kit.Icon(Icons.Gift, GiftSize, out iconImage).Named("Gift"),
-            Checkmark = Kit.Icon(Icons.Tick, 34f).Named("Tick").At(14f, -12f).Inactive()
+            checkmarkImage = Kit.Icon(Icons.Tick, 34f).Named("Tick").At(14f, -12f).Inactive()
         );
 
     /// <param name="face">Stands over the bar.</param>
@@ -101,6 +106,7 @@ public class RewardProgressIcon : Behaviour
         var reached = new Clip(SHOW_COMPLETE_ANIM, ShowSeconds)
             .Scale("Gift", (0f, 1f), (0.2f, 1.5f, Ease.OutBack), (ShowSeconds, 1f))
             .Turn("Gift", (0.15f, 0f), (0.25f, 14f), (0.4f, -14f), (ShowSeconds, 0f));
+        showAnimation = reached;
         var ticked = new Clip(SHOW_CHECKMARK_ANIM, 0.35f).Scale("Tick", (0f, 0f), (0.35f, 1f, Ease.OutBack));
         return Kit.Box(0f, 0f, [face.At(0f, 26f), .. below])
             .Named("Milestone")
@@ -127,7 +133,7 @@ public class RewardProgressIcon : Behaviour
     {
         iconImage.Enabled = false;
         barImage?.Enabled = false;
-        Checkmark.Get<Image>()?.Enabled = false;
+        checkmarkImage.Get<Image>()?.Enabled = false;
     }
 
     protected void PlaceAt(float rewardProgress)

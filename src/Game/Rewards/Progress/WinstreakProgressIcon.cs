@@ -25,7 +25,8 @@ public class WinstreakProgressIcon : EvenlySpacedProgressIcon
     RewardPopover? currentPopover;
     IReadOnlyCollection<RewardData> rewardDataRewards = [];
 
-    static Template PopoverTemplate { get; } = new(() => RewardPopover.Placed(out _, false, below: true));
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static Template popoverTemplate { get; } = new(() => RewardPopover.Placed(out _, false, below: true));
 
     public static new Template<WinstreakProgressIcon> Layout { get; } =
         new(marker =>
@@ -52,7 +53,7 @@ public class WinstreakProgressIcon : EvenlySpacedProgressIcon
 
     public void ShowRewardPopover()
     {
-        currentPopover ??= PopoverTemplate.Create(iconImage.Node).Require<RewardPopover>();
+        currentPopover ??= popoverTemplate.Create(iconImage.Node).Require<RewardPopover>();
         currentPopover.Initialize(rewardDataRewards);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.api;
 
 namespace Copperpot.Game.State;
@@ -54,10 +55,10 @@ public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
         {
             try
             {
-                if (change.IsAdd)
-                    Add(change.Amount, change.Source!);
+                if (change.isAdd)
+                    Add(change.amount, change.source!);
                 else
-                    Consume(change.Amount);
+                    Consume(change.amount);
             }
             catch (APIError error)
             {
@@ -67,5 +68,6 @@ public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
     }
 
     /// <summary>A change made while the state was not valid; the source is that of an addition.</summary>
-    sealed record DeferredChange(int Amount, bool IsAdd, string? Source);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    sealed record DeferredChange(int amount, bool isAdd, string? source);
 }

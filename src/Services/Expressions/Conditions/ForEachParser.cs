@@ -10,7 +10,7 @@ namespace zr.eval.parser;
 public sealed class ForEachParser(string expression, IDictionary<string, object?> data) : BaseParser(expression, data)
 {
     public static readonly Regex FOR_EACH_PATTERN = new(
-        @"(\$[0-9]+)for each \(([0-9a-zA-Z\-._]+), (\*|/|\+|-|\|\||&&), {(.*)}\)\1"
+        @"(\$[0-9]+)for each \(([0-9a-zA-Z-._]+), (\*|/|\+|-|\|\||&&), {(.*)}\)\1"
     );
 
     public static bool needsParsing(string expression) => FOR_EACH_PATTERN.IsMatch(expression);

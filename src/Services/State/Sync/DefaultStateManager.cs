@@ -176,8 +176,8 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
 
     void AddInternalSyncOps()
     {
-        opFactory.AddFactory(nameof(UpdateCurrencyOp), Data.Obj("class", typeof(UpdateCurrencyOp)));
-        opFactory.AddFactory(nameof(UpdateQuestsOp), Data.Obj("class", typeof(UpdateQuestsOp)));
+        opFactory.AddFactory(nameof(UpdateCurrencyOp), Data.Obj("class", "zr.currency.UpdateCurrencyOp"));
+        opFactory.AddFactory(nameof(UpdateQuestsOp), Data.Obj("class", "zr.quest.UpdateQuestsOp"));
     }
 
     protected void InternalInit(int version, DataMap newState)
