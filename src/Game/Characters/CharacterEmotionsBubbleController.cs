@@ -9,7 +9,7 @@ using Copperpot.Game.Ui;
 public class CharacterEmotionsBubbleController : CharacterBubbleController
 {
     const string EMOTION_ASSETS_PATH = "EmotionAssets/";
-    const string TEXT_ASSET_PATH = "EmotionAssets/TextAsset";
+    const string TEXT_ASSET_NAME = "TextAsset";
     public const string APPEAR_LEFT_KEY = "AppearLeft";
     public const string APPEAR_RIGHT_KEY = "AppearRight";
 
@@ -51,7 +51,7 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
     [TemplateAt(EMOTION_ASSETS_PATH + "StarEmotion")]
     static Template Star { get; } = new(() => Kit.Icon(Icons.Star, 56f).Breathing(0.12f, 0.7f));
 
-    [TemplateAt(TEXT_ASSET_PATH)]
+    [TemplateAt(EMOTION_ASSETS_PATH + TEXT_ASSET_NAME)]
     static Template Words { get; } =
         new(() => Kit.Value<Label>(TextStyles.Speech, out _, "").With(new EmotionsTextAsset()));
 
@@ -92,7 +92,7 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
 
     public void SetTextAsset(string messageKey)
     {
-        var words = Content.Require<Template>(TEXT_ASSET_PATH).Create(contentContainer);
+        var words = Content.Require<Template>("EmotionAssets/TextAsset").Create(contentContainer);
         words.LocalPosition = Vector3.Zero;
         words.Get<EmotionsTextAsset>()!.SetText(DialogTranslationHelper.TranslateMessage(messageKey));
     }
