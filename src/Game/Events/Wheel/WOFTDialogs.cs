@@ -175,6 +175,6 @@ public class WOFTSurpriseDialog : DialogWithRenderTexture
     {
         base.OnClose();
         autoClose?.Kill();
-        WOFTWheelSpinService.Instance.SurpriseDialogIsInProgress = false;
+        WOFTWheelSpinService.Instance.surpriseDialogIsInProgress = false;
     }
 }

@@ -23,7 +23,9 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
     public bool canShowWOFT;
     const string SurpriseHold = "the wheel's surprise dialog";
 
-    public bool SurpriseDialogIsInProgress
+    /// <summary>Set while the surprise dialog is pending or shown; the board takes no taps meanwhile.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool surpriseDialogIsInProgress
     {
         get => Contexts.sharedInstance.InputHold.Has(SurpriseHold);
         set => Contexts.sharedInstance.InputHold.Set(SurpriseHold, value, yieldsToTutorial: true);
@@ -123,9 +125,9 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
         if (!canShowWOFT)
             return;
 
-        SurpriseDialogIsInProgress = true;
+        surpriseDialogIsInProgress = true;
         ServiceLocator.Async.Run(
-            LevelStartDialog.QueueWhenClear(WOFTSurpriseDialog.DialogId, () => SurpriseDialogIsInProgress = false)
+            LevelStartDialog.QueueWhenClear(WOFTSurpriseDialog.DialogId, () => surpriseDialogIsInProgress = false)
         );
     }
 
