@@ -24,7 +24,9 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
 
     const float Speed = 4.5f;
     const float StrollingSpeed = 1.8f;
-    const float ThresholdToStop = 0.5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float thresholdToStop = 0.5f;
     const float MODELS_FADE_SPEED = 5f;
 
     /// <summary>The speed it moves at, fed to its state machine every frame, which walks by it.</summary>
@@ -78,6 +80,7 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
     // How far it moved over the last frame, per second: nothing while it stands, holds back or is carried across a link.
     Vector3 velocity;
     IUpdateService? updates;
+    bool characterEnabled = true;
     bool manualPositioningEnabled;
     IEnumerator? doRotateTweener;
     IEnumerator? arrivalTurn;
@@ -109,20 +112,20 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
     /// <summary>Whether it is about on the map; while it is not, it walks no way and crosses no link.</summary>
     public bool CharacterEnabled
     {
-        get;
+        get => characterEnabled;
         set
         {
-            if (field != value)
+            if (characterEnabled != value)
             {
                 if (value)
                     StartLinkWatcher();
                 else
                     StopLinkWatcher();
             }
-            field = value;
+            characterEnabled = value;
             RefreshAgentEnabled();
         }
-    } = true;
+    }
 
     /// <summary>Whether it walks the ground: not while hidden, nor while it is placed by hand.</summary>
     public bool AgentEnabled => CharacterEnabled && !manualPositioningEnabled;
@@ -172,8 +175,8 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
     {
         if (isInitialized)
             return;
-        if (!Shared.Value.Reset)
-            (Shared.Value.Reset, Shared.Value.Positions) = (true, []);
+        if (!Shared.Value.resetEligibleMoves)
+            (Shared.Value.resetEligibleMoves, Shared.Value.eligibleMovePositionList) = (true, []);
         MapKeyPositionsService.ReadAhead();
         ServiceLocator.Async.AfterDelay(ShortestRest / 2, () => Ground.NavMesh.Prepare());
         Id = characterId;
@@ -690,7 +693,7 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
         ServiceLocator.Async.Stop(stroll);
         ServiceLocator.Async.Stop(fade);
         // The walk positions that this one held would be lost to the others: the next to come starts the pool anew.
-        Shared.Value.Reset = false;
+        Shared.Value.resetEligibleMoves = false;
         SequenceFinishedDispatcherService.OnSequenceFinished -= StoreUserStateOnSequenceFinished;
         stateEvents?.OnDefaultAnimationStateEntered -= SetAnimationAsFinished;
     }
@@ -1008,7 +1011,7 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
     {
         randomWalking = false;
         yield return Wait.Until(() =>
-            currentMovePosition is { } goal && Vector3.Distance(Node.Position, goal) < ThresholdToStop
+            currentMovePosition is { } goal && Vector3.Distance(Node.Position, goal) < thresholdToStop
         );
         animationFinishedTrigger = false;
         PlayRandomAnimation();
@@ -1077,7 +1080,7 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
     List<Vector3> ChooseRandomWalkGoals()
     {
         var goals = Ground.GetClosestRandomWalkPositions(Node.Position);
-        var pool = Shared.Value.Positions;
+        var pool = Shared.Value.eligibleMovePositionList;
         if (pool.Count == 0)
             pool.AddRange(goals);
         if (pool.Count > 0)
@@ -1102,7 +1105,7 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
             if (agent != this && agent.IsVisible && agent.isStrolling && agent.path.Count > 0)
                 return null;
         }
-        var pool = Shared.Value.Positions;
+        var pool = Shared.Value.eligibleMovePositionList;
         currentGoalId = pool.Count == 0 ? 0 : Rng.Show.Range(0, pool.Count);
         var left = currentMovePosition;
         if (left is { } leaving && !pool.Contains(leaving))
@@ -1166,7 +1169,10 @@ public class BaseAgentMove : CharacterBody, IUpdateReceiver
     /// <summary>The walk positions that no map character heads for, which all of them share.</summary>
     sealed class EligibleMoves
     {
-        public List<Vector3> Positions = [];
-        public bool Reset;
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        public List<Vector3> eligibleMovePositionList = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        public bool resetEligibleMoves;
     }
 }

@@ -21,9 +21,9 @@ public class CharacterActionModel : BaseModel
     static readonly string[] NeededCharacterIds =
     [
         "Protagonist",
-        "Protagonist" + RightSuffix,
+        "Protagonist_dialog_right",
         "Owner",
-        "Owner" + RightSuffix,
+        "Owner_dialog_right",
     ];
 
     /// <summary>The two whose figures a level and the intro need: they load before everyone else.</summary>

@@ -118,6 +118,9 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
     /// <summary>Runs once the first clip of the chain asked for next has begun; a later request forgets it.</summary>
     public void WhenChainStarts(string parameter, Action started) => onChainStart = (parameter, started);
 
+    /// <summary>The character's state machine, whose clips the chains play.</summary>
+    public Animator Animator => animator;
+
     /// <summary>Plays a state of the animator as soon as it has its state machine.</summary>
     public void SetAnimationState(string stateName) => WhenMachineReady(() => animator.Play(stateName));
 

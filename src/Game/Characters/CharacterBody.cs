@@ -14,7 +14,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Animator animator = null!;
-    PropAnimationEventHandler? props;
+    PropAnimationEventHandler? eventsHandler;
     Node? hand;
     Sprite face = null!;
     Sprite? worriedFace;
@@ -30,7 +30,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     }
 
     /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
-    public virtual PropAnimationEventHandler? EventHandler => props;
+    public virtual PropAnimationEventHandler? EventHandler => eventsHandler;
 
     IAnimationEventHandler? IAnimableCharacter.EventHandler => EventHandler;
 
@@ -54,7 +54,9 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     /// <summary>The animation chains that its moves play, by the controller of its moves.</summary>
     public CharacterAnimator Chains =>
-        field ??= Node.Attach(new CharacterAnimator(animator, CharacterMoves.Controller) { propEventHandler = props });
+        field ??= Node.Attach(
+            new CharacterAnimator(animator, CharacterMoves.Controller) { propEventHandler = eventsHandler }
+        );
 
     public virtual void TriggerAnimation(string animationKey)
     {
@@ -150,7 +152,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         if (!spriteName.EndsWith("-close"))
         {
             body.hand = new Node("handR", node) { LocalPosition = HandOf(spriteName) };
-            body.props = node.Attach(
+            body.eventsHandler = node.Attach(
                 new PropAnimationEventHandler { animator = body.animator, attachPoints = [body.hand] }
             );
         }

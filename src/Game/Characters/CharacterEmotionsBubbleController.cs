@@ -92,7 +92,7 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
 
     public void SetTextAsset(string messageKey)
     {
-        var words = Content.Require<Template>(EMOTION_ASSETS_PATH + TEXT_ASSET_NAME).Create(contentContainer);
+        var words = Content.Require<Template>("EmotionAssets/TextAsset").Create(contentContainer);
         words.LocalPosition = Vector3.Zero;
         words.Get<EmotionsTextAsset>()!.SetText(DialogTranslationHelper.TranslateMessage(messageKey));
     }

@@ -10,16 +10,11 @@ public interface IQuestsTool
     void StartSequence(WeakReference? sequence, Action? onStarted, Action? onFinished, Action? onFailed = null);
     bool IsPlaying { get; }
     void Update();
-    void FastForwardStartSequence(WeakReference? sequence, Action? onComplete);
-    void FastForwardSequenceToCommand(
-        WeakReference? sequence,
-        int subSequenceIndex,
-        int commandIndex,
-        Action? onStarted
-    );
-    void FastForwardPauseSubsequence(string id);
-    void FastForwardResumeSubsequence(string id);
-    void FastForwardForceFinishCurrentSequence();
+    void FastForward_StartSequence(WeakReference? sequence, Action? onComplete);
+    void FastForward_SequenceToCommand(WeakReference? sequence, int subSeqIndex, int commandIndex, Action? onStarted);
+    void FastForward_PauseSubsequence(string id);
+    void FastForward_ResumeSubsequence(string id);
+    void FastForward_ForceFinishCurrentSequence();
     void PauseSubsequence(string id);
     void ResumeSubsequence(string id);
     void ForceFinishCurrentSequence();
@@ -31,7 +26,7 @@ public interface IQuestsTool
     /// <summary>The action slots, or none before <see cref="Init"/>.</summary>
     ActionSlotResolver? ActionSlots { get; }
     QuestSequence? ActiveSequence { get; }
-    QuestSequence? FastForwardActiveSequence { get; }
+    QuestSequence? FastForward_ActiveSequence { get; }
     void DisableAllActiveCharacterModelsInMapScene();
     void SkipChatCommands();
 }

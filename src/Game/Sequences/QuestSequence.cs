@@ -55,21 +55,21 @@ public sealed partial class QuestSequence(string id, List<SubSequence> subSequen
     }
 
     /// <summary>Brought to its end without being played: the lines keep a position of their own for it.</summary>
-    public bool FastForwardIsDone => subSequences is [{ FastForwardIsDone: true }, ..];
+    public bool FastForward_IsDone => subSequences is [{ FastForward_IsDone: true }, ..];
 
-    public void FastForwardStart()
+    public void FastForward_Start()
     {
         foreach (var (index, line) in subSequences.Index())
-            line.FastForwardStart(paused: index > 0);
+            line.FastForward_Start(paused: index > 0);
     }
 
-    public void FastForwardUpdate()
+    public void FastForward_Update()
     {
         foreach (var line in subSequences)
         {
-            line.FastForwardUpdate();
-            if (line.FastForwardIsDone && line.Id.StartsWith(DecisionPrefix))
-                subSequences[0].FastForwardIsPaused = false;
+            line.FastForward_Update();
+            if (line.FastForward_IsDone && line.Id.StartsWith(DecisionPrefix))
+                subSequences[0].FastForward_IsPaused = false;
         }
     }
 
@@ -77,33 +77,33 @@ public sealed partial class QuestSequence(string id, List<SubSequence> subSequen
     /// Replays the main line up to a command, staging its characters and camera for real, and plays on from there. The
     /// other lines are never started.
     /// </summary>
-    public void FastForwardToCommand(int subSequenceIndex, int commandIndex)
+    public void FastForward_ToCommand(int subSeqIndex, int commandIndex)
     {
-        if (subSequenceIndex != 0)
+        if (subSeqIndex != 0)
         {
             HostLog.Info("Fast forward to command only works for commands within the main subsequence");
             return;
         }
 
         var main = subSequences[0];
-        ServiceLocator.Async.Run(main.FastForwardToCommand(commandIndex, () =>
+        ServiceLocator.Async.Run(main.FastForward_ToCommand(commandIndex, () =>
             {
                 main.GoToCommand(commandIndex);
                 isStarted = true;
             }));
     }
 
-    public void FastForwardPauseSubsequence(string id) => Find(id)?.FastForwardIsPaused = true;
+    public void FastForward_PauseSubsequence(string id) => Find(id)?.FastForward_IsPaused = true;
 
-    public void FastForwardResumeSubsequence(string id)
+    public void FastForward_ResumeSubsequence(string id)
     {
         var line = Find(id);
-        if (line is { FastForwardIsPaused: false })
+        if (line is { FastForward_IsPaused: false })
             LogNotPaused(id);
-        line?.FastForwardIsPaused = false;
+        line?.FastForward_IsPaused = false;
     }
 
-    public void FastForwardForceFinish() => subSequences.ForEach(line => line.FastForwardForceFinish());
+    public void FastForward_ForceFinish() => subSequences.ForEach(line => line.FastForward_ForceFinish());
 
     public bool SubSequenceExists(string id) => subSequences.Exists(line => line.Id == id);
 
@@ -159,15 +159,15 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
 
     int index = -1;
     int lastStartedCommandIndex = -1;
-    int fastForwardIndex = -1;
-    int fastForwardLastStartedCommandIndex = -1;
+    int fastForward_index = -1;
+    int fastForward_lastStartedCommandIndex = -1;
 
     public string Id => id;
     public string SequenceId => sequenceId;
     public bool IsPaused { get; set; }
     public bool IsDone => index >= Commands.Count;
-    public bool FastForwardIsPaused { get; set; }
-    public bool FastForwardIsDone => fastForwardIndex >= Commands.Count;
+    public bool FastForward_IsPaused { get; set; }
+    public bool FastForward_IsDone => fastForward_index >= Commands.Count;
     public Command? CurrentCommand => index < 0 || IsDone ? null : Commands[index];
     public int CurrentCommandIndex => index;
 
@@ -283,25 +283,25 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
     public static void SetTimeScale(float speed) => Clock.TimeScale = speed;
 
     /// <summary>Ends where the target is reached, or at the first command that neither starts nor ends at once.</summary>
-    public IEnumerator FastForwardToCommand(int target, Action onFinished)
+    public IEnumerator FastForward_ToCommand(int target, Action onFinished)
     {
-        while (!FastForwardIsPaused && fastForwardIndex != target)
+        while (!FastForward_IsPaused && fastForward_index != target)
         {
             if (
-                fastForwardIndex >= 0
-                && fastForwardIndex < Commands.Count
-                && Commands[fastForwardIndex] is WaitForTimeCommand
+                fastForward_index >= 0
+                && fastForward_index < Commands.Count
+                && Commands[fastForward_index] is WaitForTimeCommand
             )
             {
-                fastForwardIndex++;
+                fastForward_index++;
                 continue;
             }
-            if (fastForwardIndex < 0 || fastForwardIndex >= target || fastForwardIndex >= Commands.Count)
+            if (fastForward_index < 0 || fastForward_index >= target || fastForward_index >= Commands.Count)
                 break;
 
-            var command = Commands[fastForwardIndex];
-            var isStarting = fastForwardIndex != fastForwardLastStartedCommandIndex;
-            fastForwardLastStartedCommandIndex = fastForwardIndex;
+            var command = Commands[fastForward_index];
+            var isStarting = fastForward_index != fastForward_lastStartedCommandIndex;
+            fastForward_lastStartedCommandIndex = fastForward_index;
             if (FFToCommandNonSkippableTypes.Contains(command.GetType()))
             {
                 if (isStarting)
@@ -311,43 +311,43 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
                 command.Update();
                 while (!command.IsDone)
                     yield return Wait.RealSeconds(ReplayPollSeconds);
-                fastForwardIndex++;
+                fastForward_index++;
                 continue;
             }
 
             if (isStarting)
-                command.FastForwardStart();
-            command.FastForwardUpdate();
-            var advanced = command.FastForwardIsDone;
+                command.FastForward_Start();
+            command.FastForward_Update();
+            var advanced = command.FastForward_IsDone;
             if (advanced)
-                fastForwardIndex++;
-            if (!isStarting && !advanced || FastForwardIsPaused)
+                fastForward_index++;
+            if (!isStarting && !advanced || FastForward_IsPaused)
                 break;
         }
         onFinished();
     }
 
-    public void FastForwardStart(bool paused) => (fastForwardIndex, FastForwardIsPaused) = (0, paused);
+    public void FastForward_Start(bool paused) => (fastForward_index, FastForward_IsPaused) = (0, paused);
 
-    public void FastForwardUpdate()
+    public void FastForward_Update()
     {
-        while (!FastForwardIsPaused && fastForwardIndex >= 0 && !FastForwardIsDone)
+        while (!FastForward_IsPaused && fastForward_index >= 0 && !FastForward_IsDone)
         {
-            var command = Commands[fastForwardIndex];
-            if (fastForwardIndex != fastForwardLastStartedCommandIndex)
+            var command = Commands[fastForward_index];
+            if (fastForward_index != fastForward_lastStartedCommandIndex)
             {
-                fastForwardLastStartedCommandIndex = fastForwardIndex;
-                command.FastForwardStart();
+                fastForward_lastStartedCommandIndex = fastForward_index;
+                command.FastForward_Start();
             }
-            if (FastForwardIsDone)
+            if (FastForward_IsDone)
                 return;
-            command.FastForwardUpdate();
-            if (!command.FastForwardIsDone)
+            command.FastForward_Update();
+            if (!command.FastForward_IsDone)
                 return;
             // A command that paused its own line has completed, and the line waits after it.
-            fastForwardIndex++;
+            fastForward_index++;
         }
     }
 
-    public void FastForwardForceFinish() => fastForwardIndex = Commands.Count;
+    public void FastForward_ForceFinish() => fastForward_index = Commands.Count;
 }

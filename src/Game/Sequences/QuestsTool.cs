@@ -45,7 +45,7 @@ public sealed partial class QuestsTool : IQuestsTool
 
     public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
     public QuestSequence? ActiveSequence { get; private set; }
-    public QuestSequence? FastForwardActiveSequence { get; private set; }
+    public QuestSequence? FastForward_ActiveSequence { get; private set; }
     public ActionSlotResolver ActionSlotResolver => resolver!.actionSlotResolver;
     public ActionSlotResolver? ActionSlots => resolver?.actionSlotResolver;
 
@@ -109,7 +109,7 @@ public sealed partial class QuestsTool : IQuestsTool
         });
 
     /// <summary>Brings a sequence to its end state without playing it: no warm-up, and no timing or finish news.</summary>
-    public void FastForwardStartSequence(WeakReference? sequence, Action? onComplete)
+    public void FastForward_StartSequence(WeakReference? sequence, Action? onComplete)
     {
         Drop();
         ActiveSequence = null;
@@ -117,16 +117,16 @@ public sealed partial class QuestsTool : IQuestsTool
         {
             if (loaded is null)
                 return;
-            FastForwardActiveSequence = loaded;
-            loaded.FastForwardStart();
+            FastForward_ActiveSequence = loaded;
+            loaded.FastForward_Start();
             ServiceLocator.Async.Run(FastForwarding(loaded, onComplete));
         });
     }
 
     /// <summary>Plays a sequence from one of its main line's commands, with the stage set as the commands before it left it.</summary>
-    public void FastForwardSequenceToCommand(
+    public void FastForward_SequenceToCommand(
         WeakReference? sequence,
-        int subSequenceIndex,
+        int subSeqIndex,
         int commandIndex,
         Action? onStarted
     )
@@ -143,8 +143,8 @@ public sealed partial class QuestsTool : IQuestsTool
                 return;
             ActiveSequence = loaded;
             onStarted?.Invoke();
-            loaded.FastForwardStart();
-            loaded.FastForwardToCommand(subSequenceIndex, commandIndex);
+            loaded.FastForward_Start();
+            loaded.FastForward_ToCommand(subSeqIndex, commandIndex);
             isLoadingSequence = false;
         });
     }
@@ -184,17 +184,18 @@ public sealed partial class QuestsTool : IQuestsTool
     /// <summary>Every line of the playing sequence ends, and the sequence finishes at this frame's update.</summary>
     public void ForceFinishCurrentSequence() => ActiveSequence?.ForceFinish();
 
-    public void FastForwardPauseSubsequence(string id) => FastForwardActiveSequence?.FastForwardPauseSubsequence(id);
+    public void FastForward_PauseSubsequence(string id) => FastForward_ActiveSequence?.FastForward_PauseSubsequence(id);
 
-    public void FastForwardResumeSubsequence(string id) => FastForwardActiveSequence?.FastForwardResumeSubsequence(id);
+    public void FastForward_ResumeSubsequence(string id) =>
+        FastForward_ActiveSequence?.FastForward_ResumeSubsequence(id);
 
-    public void FastForwardForceFinishCurrentSequence() => FastForwardActiveSequence?.FastForwardForceFinish();
+    public void FastForward_ForceFinishCurrentSequence() => FastForward_ActiveSequence?.FastForward_ForceFinish();
 
     static IEnumerator FastForwarding(QuestSequence sequence, Action? onComplete)
     {
-        while (!sequence.FastForwardIsDone)
+        while (!sequence.FastForward_IsDone)
         {
-            sequence.FastForwardUpdate();
+            sequence.FastForward_Update();
             yield return null;
         }
         HostLog.Info($"FastForward of sequence '{sequence.Id}' is done");

@@ -680,27 +680,27 @@ public class SequenceCommandTests
                 ("Decision_1", [Scenes.Command("WaitForTime", "100")])
             );
 
-            scene.FastForwardStart();
-            scene.FastForwardPauseSubsequence("Main");
-            scene.FastForwardUpdate();
-            Assert.False(scene.FastForwardIsDone);
-            scene.FastForwardResumeSubsequence("Main");
-            game.ExpectError("it's not paused right now", () => scene.FastForwardResumeSubsequence("Main"));
+            scene.FastForward_Start();
+            scene.FastForward_PauseSubsequence("Main");
+            scene.FastForward_Update();
+            Assert.False(scene.FastForward_IsDone);
+            scene.FastForward_ResumeSubsequence("Main");
+            game.ExpectError("it's not paused right now", () => scene.FastForward_ResumeSubsequence("Main"));
             game.ExpectError("SubSequence not found by id: 'Nowhere'", () =>
-                scene.FastForwardPauseSubsequence("Nowhere")
+                scene.FastForward_PauseSubsequence("Nowhere")
             );
-            scene.FastForwardUpdate();
+            scene.FastForward_Update();
 
-            Assert.True(scene.FastForwardIsDone);
+            Assert.True(scene.FastForward_IsDone);
             Assert.False(scene.IsDone);
 
             var tool = QuestsTool.Instance;
             var finished = false;
-            tool.FastForwardStartSequence(ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence, () =>
+            tool.FastForward_StartSequence(ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence, () =>
                 finished = true
             );
             game.RunUntil(() => finished, 2, "the whole scene is fast-forwarded");
-            Assert.Equal("Ch1_Arrival", tool.FastForwardActiveSequence?.Id);
+            Assert.Equal("Ch1_Arrival", tool.FastForward_ActiveSequence?.Id);
             Assert.Null(tool.ActiveSequence);
         });
 
@@ -726,10 +726,10 @@ public class SequenceCommandTests
                     Scenes.Command("LightenMapArea", "Kitchen"),
                 ]
             );
-            scene.FastForwardStart();
-            scene.FastForwardUpdate();
+            scene.FastForward_Start();
+            scene.FastForward_Update();
 
-            Assert.True(scene.FastForwardIsDone);
+            Assert.True(scene.FastForward_IsDone);
             Assert.False(saved["Junk"].Visible);
             Assert.Equal((true, "1.23, 2.00, -3.00"), (saved["Floor"].Visible, saved["Floor"].Position));
             Assert.Equal(
@@ -743,9 +743,9 @@ public class SequenceCommandTests
             Assert.True(TestGame.User.UnlockedAreaData.IsUnlocked("Kitchen"));
 
             var waiting = Scenes.Of("Waiting", [Scenes.Command("WaitForObjectShownV2", "CounterPlum")]);
-            waiting.FastForwardStart();
-            waiting.FastForwardUpdate();
-            Assert.False(waiting.FastForwardIsDone, "a wait holds until the decoration is saved as shown");
+            waiting.FastForward_Start();
+            waiting.FastForward_Update();
+            Assert.False(waiting.FastForward_IsDone, "a wait holds until the decoration is saved as shown");
         });
 
     [Fact]
@@ -778,16 +778,20 @@ public class SequenceCommandTests
         {
             game.RunFor(2);
             var (tool, resolver) = (QuestsTool.Instance, new CommandReferenceResolver());
-            tool.FastForwardStartSequence(ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence, null);
-            game.RunUntil(() => tool.FastForwardActiveSequence is { FastForwardIsDone: true }, 5, "the first scene");
+            tool.FastForward_StartSequence(ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence, null);
+            game.RunUntil(() => tool.FastForward_ActiveSequence is { FastForward_IsDone: true }, 5, "the first scene");
 
             game.ExpectError("it's not paused right now", () => FastForwarded("ResumeSubsequence", "Main"));
             FastForwarded(CommandFactory.StartSequencesIfQuestsFinished, "Ch1_Arrival, NoSuchQuest", "Ch1_PaintSign");
-            game.RunUntil(() => tool.FastForwardActiveSequence?.Id == "Ch1_PaintSign", 5, "none of the quests is done");
+            game.RunUntil(
+                () => tool.FastForward_ActiveSequence?.Id == "Ch1_PaintSign",
+                5,
+                "none of the quests is done"
+            );
 
             FastForwarded("StartSequence", "Ch1_ClearJunk");
             game.RunUntil(
-                () => tool.FastForwardActiveSequence is { Id: "Ch1_ClearJunk", FastForwardIsDone: true },
+                () => tool.FastForward_ActiveSequence is { Id: "Ch1_ClearJunk", FastForward_IsDone: true },
                 5,
                 "the nested scene is fast-forwarded"
             );
@@ -797,9 +801,9 @@ public class SequenceCommandTests
             void FastForwarded(string id, params string[] args)
             {
                 var command = new CommandFactory(resolver).CreateCommand(new() { Id = id, Args = args });
-                command.FastForwardStart();
-                command.FastForwardUpdate();
-                Assert.True(command.FastForwardIsDone, id);
+                command.FastForward_Start();
+                command.FastForward_Update();
+                Assert.True(command.FastForward_IsDone, id);
             }
         });
 
@@ -820,12 +824,12 @@ public class SequenceCommandTests
                 ],
                 ("Side", [Scenes.Command("WaitForTime", "100")])
             );
-            scene.FastForwardStart();
-            scene.FastForwardToCommand(1, 0);
+            scene.FastForward_Start();
+            scene.FastForward_ToCommand(1, 0);
             game.RunFor(0.1);
-            Assert.False(scene.FastForwardIsDone);
+            Assert.False(scene.FastForward_IsDone);
 
-            scene.FastForwardToCommand(0, 4);
+            scene.FastForward_ToCommand(0, 4);
             game.RunFor(0.1);
             Assert.InRange(Vector3.Distance(new(2, 0, -3), owner.Node.Position), 0f, 0.5f);
             Assert.Equal("WaitForTime", scene.CurrentCommand?.Id);

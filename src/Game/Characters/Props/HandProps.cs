@@ -40,13 +40,14 @@ public abstract class HandProp : Behaviour
     protected override void OnStart()
     {
         if (!Listen())
-            HostLog.Warning($"Cannot find {CharacterKind} in parents! Returning");
+            HostLog.Warning(NoCharacterWarning);
         Node.SetActive(false);
     }
 
     protected override void OnDestroyed() => StopListening();
 
-    protected abstract string CharacterKind { get; }
+    /// <summary>What is logged when no character of the prop's kind stands among its parents.</summary>
+    protected abstract string NoCharacterWarning { get; }
 
     protected void ShowSoon() => Tween.Delay(SetVisibleDelay, () => Toggle(true), unscaled: false);
 
@@ -64,8 +65,6 @@ public abstract class HandProp<TCharacter> : HandProp
     where TCharacter : class
 {
     TCharacter? character;
-
-    protected override string CharacterKind => typeof(TCharacter).Name;
 
     protected override bool Listen()
     {
@@ -94,6 +93,8 @@ public sealed class Broom : HandProp<ICharacterWithBroom>
     protected override float SetVisibleDelay => SET_VISIBLE_DELAY;
     protected override float SetNotVisibleDelay => SET_NOT_VISIBLE_DELAY;
 
+    protected override string NoCharacterWarning => "Cannot find ICharacterWithBroom in parents! Returning";
+
     protected override void Hear(ICharacterWithBroom character, bool listening)
     {
         character.OnSwipeStart -= ShowSoon;
@@ -113,6 +114,8 @@ public sealed class CellPhone : HandProp<ICharacterWithPhone>
     protected override float SetVisibleDelay => SET_VISIBLE_DELAY;
     protected override float SetNotVisibleDelay => SET_NOT_VISIBLE_DELAY;
 
+    protected override string NoCharacterWarning => "Cannot find ICharacterWithPhone in parents! Returning";
+
     protected override void Hear(ICharacterWithPhone character, bool listening)
     {
         character.OnPhonecallStart -= ShowSoon;
@@ -131,6 +134,8 @@ public sealed class Wrench : HandProp<ICharacterWithWrench>
 
     protected override float SetVisibleDelay => SET_VISIBLE_DELAY;
     protected override float SetNotVisibleDelay => SET_NOT_VISIBLE_DELAY;
+
+    protected override string NoCharacterWarning => "Cannot find ICharacterWithWrench in parents! Returning";
 
     protected override void Hear(ICharacterWithWrench character, bool listening)
     {

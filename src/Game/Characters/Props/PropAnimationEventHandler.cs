@@ -69,6 +69,9 @@ public sealed class PropAnimationEventHandler : Behaviour, IAnimationEventHandle
     Node cachedPropParent = null!;
     CharacterAnimator? characterAnimator;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Animator? trellisAnimator;
+
     /// <summary>Drops every "jt_" and every "_bind" of a skeleton point's name.</summary>
     public static string Normalise(string name) => name.Replace("jt_", "").Replace("_bind", "");
 
@@ -86,6 +89,7 @@ public sealed class PropAnimationEventHandler : Behaviour, IAnimationEventHandle
             propAttachPoints.TryAdd(Normalise(point.Name), point);
         cachedPropParent = new Node("CachedProps", Node);
         characterAnimator = GetInParent<CharacterBody>(includeInactive: true)?.Chains;
+        trellisAnimator = characterAnimator?.Animator;
     }
 
     protected override void OnDisabled()
@@ -294,7 +298,7 @@ public sealed class PropAnimationEventHandler : Behaviour, IAnimationEventHandle
 
     void RunPropAnimation(Clip? clip, Node instance)
     {
-        if (clip is null || characterAnimator is null)
+        if (clip is null || trellisAnimator is null || characterAnimator is null)
             return;
         if (instance.Get<Animator>() is not { Machine: { } controller })
         {
@@ -310,7 +314,7 @@ public sealed class PropAnimationEventHandler : Behaviour, IAnimationEventHandle
         }
 
         var start = characterAnimator.ActiveClipTime
-            ?? animator.CurrentState.NormalizedTime * animator.CurrentState.Length;
+            ?? trellisAnimator.CurrentState.NormalizedTime * trellisAnimator.CurrentState.Length;
         DestroyGraph(instance.Name);
         var graph = instance.Attach(new Director { Clip = clip });
         graph.Play();

@@ -534,12 +534,12 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
             IncrementPip(1, FeaturedAreaSlideDirection.LEFT);
     }
 
-    public void IncrementPip(int value, FeaturedAreaSlideDirection direction)
+    public void IncrementPip(int value, FeaturedAreaSlideDirection featuredSwipeDirection)
     {
         if (featuredEventBadgeCache.Count <= 1)
             return;
         previousActiveIndex = featuredItemActiveIndex;
-        featuredAreaSlideDirection = direction;
+        featuredAreaSlideDirection = featuredSwipeDirection;
         featuredAreaAutoScrollCurrentLerpTime = 0f;
         featuredItemActiveIndex += value;
         PlayFeaturedItemSlideAnim();

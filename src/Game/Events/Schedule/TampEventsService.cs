@@ -90,7 +90,7 @@ public class TampEventsService : SingletonService<TampEventsService>
             retryStartIds.Add(eventId);
         else
             Report(
-                nameof(StartEvent),
+                "TAMPService: Call to StartEvent failed with exception",
                 eventId,
                 stopRetryingIfEventNotFound,
                 retryStartIds,
@@ -101,7 +101,7 @@ public class TampEventsService : SingletonService<TampEventsService>
 
     public void CompleteEvent(string eventId, bool stopRetryingIfEventNotFound) =>
         Report(
-            nameof(CompleteEvent),
+            "TAMPService: Call to CompleteEvent failed with exception",
             eventId,
             stopRetryingIfEventNotFound,
             retryCompleteIds,
@@ -123,7 +123,7 @@ public class TampEventsService : SingletonService<TampEventsService>
                         HostLog.Info("The server has no Tamp service, so its events stay off");
                     }
                     else
-                        Fail(nameof(GetUserEvents), error);
+                        Fail("TAMPService: Call to GetUserEvents failed with exception", error);
                 });
         else
             TestConnection();
@@ -137,7 +137,7 @@ public class TampEventsService : SingletonService<TampEventsService>
     }
 
     void Report(
-        string call,
+        string failure,
         string id,
         bool dropIfUnknown,
         HashSet<string> retries,
@@ -173,7 +173,7 @@ public class TampEventsService : SingletonService<TampEventsService>
                 // copy here is stale, and only the next fetch may bring it back, or let the retry go.
                 if (error is TampServiceException { StatusCode: 409 })
                     userEvents.Remove(id);
-                Fail(call, error);
+                Fail(failure, error);
             });
     }
 
@@ -202,9 +202,9 @@ public class TampEventsService : SingletonService<TampEventsService>
         }
     }
 
-    void Fail(string call, Exception error)
+    void Fail(string failure, Exception error)
     {
-        HostLog.Error($"TAMPService: Call to {call} failed with exception {error}");
+        HostLog.Error($"{failure} {error}");
         TestConnection();
     }
 

@@ -1,10 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
-using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -28,6 +28,16 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
     public const float CLAIMSCREEN_REWARD_INITIAL_SCALE = 0.5f;
     public const float CLAIMSCREEN_REWARD_FINAL_SCALE = 3f;
     const string GrandState = "Grand";
+
+    // The cook's moves: excited as the wheel opens, then the win, which runs on into the celebration, and the sum-up.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const string excitedKey = "DL_F_Excited";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const string initialWinKey = "DL_F_WinGame";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const string checkingSumUpKey = "CheckingSumUp";
 
     // The prize is drawn smaller than its scales say, so that at its largest it stays within the wheel's width.
     const float PrizeSize = 0.4f;
@@ -143,7 +153,7 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
     public override void OnOpen()
     {
         base.OnOpen();
-        Cook()?.TriggerAnimation(OutGameTutorialHelper.ExcitedAnimation);
+        Cook()?.TriggerAnimation(excitedKey);
         eligibleRewards = WOFTWheelSpinService.Instance.GetEligibleRewardItems();
         for (var slot = 0; slot < Slots; slot++)
             DrawSegment(slot, eligibleRewards.ElementAtOrDefault(slot));
@@ -201,13 +211,13 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
         if (Cook() is not { } cook)
             return;
         // The win clip runs on into the celebration.
-        cook.TriggerAnimation(CharacterAnimationService.DL_F_WinGame_KEY);
+        cook.TriggerAnimation(initialWinKey);
         Tween
             .Delay(
                 ANIMATION_CLIP_DELAY,
                 () =>
                 {
-                    cook.TriggerAnimation(CharacterAnimationService.CHECKING_SUM_UP_KEY);
+                    cook.TriggerAnimation(checkingSumUpKey);
                     if (UIManager.Instance.OpenedDialog is WOFTSpinWheelDialog)
                         Tween.Delay(ANIMATION_CLIP_DELAY, CelebrateWin, unscaled: true).For(this);
                 },

@@ -14,7 +14,9 @@ using Copperpot.Game.Ui;
 [ConstructorInject]
 public class WinStreakEventService : SingletonService<WinStreakEventService>
 {
-    const float SpawnDelay = 0.5f;
+    // How long after the board appears the power-ups of the streak's reward fly in.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float currentDelayBetweenSpawning = 0.5f;
     const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_STREAK_EVENT;
 
     /// <summary>The board's burst for a new power-up, found by its path, over the moves counter.</summary>
@@ -109,7 +111,7 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
                 continue;
 
             AudioController.MOVE_TO_POWERUP_START.Play();
-            ServiceLocator.Async.AfterDelay(SpawnDelay, () => SpawnPowerup(powerup, tokens));
+            ServiceLocator.Async.AfterDelay(currentDelayBetweenSpawning, () => SpawnPowerup(powerup, tokens));
             extraMovesDelay += 1f;
         }
 

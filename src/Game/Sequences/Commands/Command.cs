@@ -22,11 +22,11 @@ public abstract class Command
     public virtual void Update() { }
 
     /// <summary>Fast forward leaves what the command would have left, at once. Most leave nothing, and are passed over.</summary>
-    public virtual void FastForwardStart() { }
+    public virtual void FastForward_Start() { }
 
-    public virtual void FastForwardUpdate() { }
+    public virtual void FastForward_Update() { }
 
-    public virtual bool FastForwardIsDone => true;
+    public virtual bool FastForward_IsDone => true;
 
     /// <summary>Loads what the command will need, and reports exactly once.</summary>
     public virtual void StartWarmUp(Action onComplete) => onComplete();
@@ -77,11 +77,11 @@ sealed class SimpleCommand(Action? start = null, Func<bool>? isDone = null, Acti
 
     public override bool IsDone => isDone?.Invoke() ?? true;
 
-    public override bool FastForwardIsDone => fastForwardIsDone?.Invoke() ?? true;
+    public override bool FastForward_IsDone => fastForwardIsDone?.Invoke() ?? true;
 
     public override void Start() => start?.Invoke();
 
-    public override void FastForwardStart() => fastForward?.Invoke();
+    public override void FastForward_Start() => fastForward?.Invoke();
 
     public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
 

@@ -69,7 +69,7 @@ public sealed partial class CommandFactory(CommandReferenceResolver resolver) : 
         QuestsTool.Instance.StartSequenceAndKeepFinishedCallback(SequenceHelper.GetSequence(sequenceId));
 
     internal static void FastForwardNested(string sequenceId) =>
-        QuestsTool.Instance.FastForwardStartSequence(SequenceHelper.GetSequence(sequenceId), null);
+        QuestsTool.Instance.FastForward_StartSequence(SequenceHelper.GetSequence(sequenceId), null);
 
     /// <summary>Blanks are dropped before the split, so an empty list names one quest that is never finished.</summary>
     internal static string[] Quests(string list) =>

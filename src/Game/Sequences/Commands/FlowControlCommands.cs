@@ -68,7 +68,7 @@ sealed class ForceFinishCurrentSequenceCommand : Command
 {
     public override void Start() => QuestsTool.Instance.ForceFinishCurrentSequence();
 
-    public override void FastForwardStart() => QuestsTool.Instance.FastForwardForceFinishCurrentSequence();
+    public override void FastForward_Start() => QuestsTool.Instance.FastForward_ForceFinishCurrentSequence();
 }
 
 /// <summary>Takes the iris off the screen again.</summary>
@@ -90,7 +90,7 @@ sealed class PauseSubsequenceCommand(CommandArguments args) : Command
 
     public override void Start() => QuestsTool.Instance.PauseSubsequence(subSequenceId);
 
-    public override void FastForwardStart() => QuestsTool.Instance.FastForwardPauseSubsequence(subSequenceId);
+    public override void FastForward_Start() => QuestsTool.Instance.FastForward_PauseSubsequence(subSequenceId);
 }
 
 sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
@@ -100,7 +100,7 @@ sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
 
     public override void Start() => QuestsTool.Instance.ResumeSubsequence(subSequenceId);
 
-    public override void FastForwardStart() => QuestsTool.Instance.FastForwardResumeSubsequence(subSequenceId);
+    public override void FastForward_Start() => QuestsTool.Instance.FastForward_ResumeSubsequence(subSequenceId);
 }
 
 /// <summary>Plays another sequence after this one, which hands it its own ending.</summary>
@@ -111,7 +111,7 @@ sealed class StartSequenceCommand(CommandArguments args) : Command
 
     public override void Start() => CommandFactory.Chain(sequenceId);
 
-    public override void FastForwardStart() => CommandFactory.FastForwardNested(sequenceId);
+    public override void FastForward_Start() => CommandFactory.FastForwardNested(sequenceId);
 }
 
 /// <summary>Plays another sequence when every listed quest is finished.</summary>
@@ -129,7 +129,7 @@ sealed class StartSequencesIfQuestsFinishedCommand(CommandArguments args) : Comm
             CommandFactory.Chain(sequenceId);
     }
 
-    public override void FastForwardStart()
+    public override void FastForward_Start()
     {
         if (!questIds.Any(StoryChecks.IsQuestFinished))
             CommandFactory.FastForwardNested(sequenceId);

@@ -54,6 +54,20 @@ public class CharacterConfiguration
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string characterAnimationKey = "";
 
+    [Newtonsoft.Json.JsonIgnore]
+    public string CharacterID
+    {
+        get => characterID;
+        set => characterID = value;
+    }
+
+    /// <summary>The move the figure makes once it is in place.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public string CharacterAnimationKey
+    {
+        set => characterAnimationKey = value;
+    }
+
     public Vector2 CalculateCharacterPositionOffset() =>
         Vector2.Lerp(
             new(charPositionOffsetX_4_to_3, charPositionOffsetY_4_to_3),

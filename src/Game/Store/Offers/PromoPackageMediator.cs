@@ -68,8 +68,8 @@ public partial class PromoPackageMediator : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PromoPackageService packageService = null!;
 
-    // A digit and whatever digits, points and commas follow it, so that a price of one digit reads too.
-    [GeneratedRegex("[0-9][0-9.,]*")]
+    // A digit followed by digits, points and commas; or, for a price of one digit, that digit alone.
+    [GeneratedRegex("[0-9][0-9.,]+|[0-9]")]
     private static partial Regex PricePattern();
 
     static string Src => Stage.ActiveScene.Name == SRScenes.MapScene.Name ? UIManager.MAP : UIManager.GAME;

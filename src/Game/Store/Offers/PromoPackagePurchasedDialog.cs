@@ -78,10 +78,10 @@ public class PromoPackagePurchasedDialog : DialogWithRenderTexture
             DisplayPackageRewards();
         OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
         var settings = ServiceLocator.Config.Get<PreGameOfferConfig>();
-        if (characterConfiguration.characterID.Length == 0)
-            characterConfiguration.characterID = settings.promoPurchaseCompleteCharacterId;
+        if (characterConfiguration.CharacterID.Length == 0)
+            characterConfiguration.CharacterID = settings.promoPurchaseCompleteCharacterId;
         if (characterConfiguration.characterAnimationKey.Length == 0)
-            characterConfiguration.characterAnimationKey = settings.promoPurchaseCompleteAnimationTrigger;
+            characterConfiguration.CharacterAnimationKey = settings.promoPurchaseCompleteAnimationTrigger;
         Figure.Show(characterConfiguration);
     }
 

@@ -36,8 +36,15 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 
     public bool IsPDSAvailable() => RequirementHelper.RequirementsCompleted(Settings.startRequirements);
 
+    /// <summary>The store shows one location: this one of the list ordered by priority.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const int SELECTED_LOCATION = 0;
+
     public PremiumStoreData? GetStoreData() =>
-        Config.Get<PremiumStoreConfig>().Values.MinBy(location => location.priority);
+        Config
+            .Get<PremiumStoreConfig>()
+            .Values.OrderBy(location => location.priority)
+            .ElementAtOrDefault(SELECTED_LOCATION);
 
     public List<string> GetTabIds() => [.. Tabs.OrderByDescending(tab => tab.priority).Select(tab => tab.tabId)];
 

@@ -215,7 +215,9 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         {
             var id = GetActiveEventId();
             DebugEventText.Text = "DEBUG TEXT: EVENT ID: " + id;
-            DebugGroupText.Text = "CURRENT GROUP ID: " + (Service.GetGroup(id)?.BandId ?? "null");
+            DebugGroupText.Text = Service.GetGroup(id)?.BandId is { } band
+                ? "CURRENT GROUP ID: " + band
+                : "CURRENT GROUP ID: null";
         }
     }
 

@@ -166,17 +166,23 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
     {
         yield return Wait.Until(() => IsVisible);
 
-        var hud = OutgameHudAnimationController.Instance.OrNull()?.starsAndReserveRoomPanel;
-        using (var lifted = hud is null ? null : new Lifted(hud, tutorialElementsHolder))
+        var starsGrapesHudElement = OutgameHudAnimationController.Instance.OrNull()?.starsAndReserveRoomPanel;
+        using (
+            var lifted = starsGrapesHudElement is null
+                ? null
+                : new Lifted(starsGrapesHudElement, tutorialElementsHolder)
+        )
         {
-            if (hud is not null && lifted is not null)
-                StandInTheEmptyList(hud, lifted);
+            if (starsGrapesHudElement is not null && lifted is not null)
+                StandInTheEmptyList(starsGrapesHudElement, lifted);
             yield return TutorialSequencePopup.OpenAndWait(
                 new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
                 {
                     Background = TutorialSequencePopup.BgType.Unchanged,
                     // The words speak from under the title, over the dimmed bar, not on the title itself.
-                    KeepClear = hud is null ? null : () => [hud.ScreenRect(), .. TitleArea()],
+                    KeepClear = starsGrapesHudElement is null
+                        ? null
+                        : () => [starsGrapesHudElement.ScreenRect(), .. TitleArea()],
                 }
             );
         }

@@ -11,5 +11,5 @@ sealed class HideMapObjectV2Command(CommandArguments args) : Command
 
     public override void Start() => MapObjectsController.Hide(objectId);
 
-    public override void FastForwardStart() => SavedMapObjects.SetVisibleDontNotify(objectId, false);
+    public override void FastForward_Start() => SavedMapObjects.SetVisibleDontNotify(objectId, false);
 }

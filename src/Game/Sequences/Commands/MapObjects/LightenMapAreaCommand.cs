@@ -20,7 +20,7 @@ sealed class LightenMapAreaCommand(CommandArguments args) : Command
 
     public override void Start() => ServiceLocator.UserState.UnlockedAreaData.UnlockArea(areaId);
 
-    public override void FastForwardStart() => Start();
+    public override void FastForward_Start() => Start();
 
     // An area that lies within a location rather than being one has no location of its own to wait for.
     IEnumerator AwaitLocation(MapLocationManager map, Action onComplete)

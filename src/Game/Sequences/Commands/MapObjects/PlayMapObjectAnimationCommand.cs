@@ -27,7 +27,7 @@ sealed class PlayMapObjectAnimationCommand(CommandArguments args) : Command
         MapObjectsController.PlayAnimation(Animated(), animationId, () => objectLoadedAndStartedToAnimate = true);
     }
 
-    public override void FastForwardStart() =>
+    public override void FastForward_Start() =>
         SavedMapObjects.SetVisibleDontNotify(Animated(), animationId != Disappearing);
 
     string Animated()

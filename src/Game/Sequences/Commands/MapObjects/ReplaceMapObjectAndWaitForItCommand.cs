@@ -102,7 +102,7 @@ public class ReplaceMapObjectAndWaitForItCommand(CommandArguments args) : Comman
     }
 
     /// <summary>Fast forward leaves the second style standing, bought, and every other one of the set put away.</summary>
-    public override void FastForwardStart()
+    public override void FastForward_Start()
     {
         var (set, saved) = (SavedMapObjects.Sets[mapObjectSetId], ServiceLocator.UserState.MapObjects);
         if (set.baseObjectId != "")

@@ -20,7 +20,7 @@ sealed class ResetObjectSettingCommand(CommandArguments args) : Command
         Array.ForEach(set.variantObjectIds, MapObjectsController.Hide);
     }
 
-    public override void FastForwardStart()
+    public override void FastForward_Start()
     {
         var (set, saved) = (SavedMapObjects.Sets[mapObjectSetId], ServiceLocator.UserState.MapObjects);
         if (set.baseObjectId != "")

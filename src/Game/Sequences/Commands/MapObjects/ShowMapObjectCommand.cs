@@ -52,7 +52,7 @@ sealed class ShowMapObjectCommand(CommandArguments args) : Command
         });
     }
 
-    public override void FastForwardStart()
+    public override void FastForward_Start()
     {
         var saved = ServiceLocator.UserState.MapObjects[objectId];
         saved.Visible = true;

@@ -13,7 +13,7 @@ sealed class WaitForObjectShownV2Command(CommandArguments args) : Command
         MapObjectsController.IsLoadedAndVisible(objectId)
         && !MapObjectsController.IsControlledBySelectionMenu(objectId);
 
-    public override bool FastForwardIsDone => ServiceLocator.UserState.MapObjects[objectId].Visible;
+    public override bool FastForward_IsDone => ServiceLocator.UserState.MapObjects[objectId].Visible;
 
     public override void Start() { }
 }

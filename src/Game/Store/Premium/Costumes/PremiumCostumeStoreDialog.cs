@@ -256,7 +256,7 @@ public partial class PremiumCostumeStoreDialog
                 // nothing left to show: filming it would bring back a figure that the store has put away.
                 if (!open || activeTab != character.id)
                     return;
-                characterConfiguration.characterID = character.id;
+                characterConfiguration.CharacterID = character.id;
                 CostumeLook.StandFilmedFigure(
                     characterConfiguration,
                     renderTarget,
@@ -342,11 +342,11 @@ public partial class PremiumCostumeStoreDialog
                 () =>
                 {
                     if (ServiceLocator.Config.Get<CharacterSkinConfig>().Find(skinId) is { } skin)
-                        characterConfiguration.characterAnimationKey = skin.skinPurchaseAnimationKey;
-                    if (Characters.AnimableCharacterAvailable(characterConfiguration.characterID))
+                        characterConfiguration.CharacterAnimationKey = skin.skinPurchaseAnimationKey;
+                    if (Characters.AnimableCharacterAvailable(characterConfiguration.CharacterID))
                         Characters
                             .GetAnimableCharacterOrNull(
-                                characterConfiguration.characterID + CharacterActionModel.LeftSuffix
+                                characterConfiguration.CharacterID + CharacterActionModel.LeftSuffix
                             )
                             ?.TriggerAnimation(characterConfiguration.characterAnimationKey);
                     purchaseEffect.SetActive(true);

@@ -42,7 +42,7 @@ public class CharacterUnlockDialog : DialogWithRenderTexture
 
     public void PopulateDialog(string charId)
     {
-        characterConfiguration.characterID = charId;
+        characterConfiguration.CharacterID = charId;
         var character = ServiceLocator.Config.Get<CharacterConfig>().Find(charId);
         nameLabel.SetKey(character?.nameLocKey ?? "");
         description.SetKey(character?.descriptionKey ?? "");

@@ -122,7 +122,7 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
     {
         (characterId, costumesList, this.onCloseCallBack) = (charId, costumes, onCloseCallBack);
         skinId = costumes.FirstOrDefault() ?? "";
-        characterConfiguration.characterID = charId;
+        characterConfiguration.CharacterID = charId;
 
         populated = true;
         loadingSpinner.SetActive(true);
@@ -134,7 +134,7 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
                 : skin,
             _ =>
             {
-                characterConfiguration.characterID = characterId;
+                characterConfiguration.CharacterID = characterId;
                 if (!populated || !Node.Exists())
                     return;
                 CostumeLook.StandFilmedFigure(
@@ -235,7 +235,7 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
         UnlockAll();
         var skin = Skins.Find(skinId);
         if (skin is not null)
-            characterConfiguration.characterAnimationKey = skin.skinPurchaseAnimationKey;
+            characterConfiguration.CharacterAnimationKey = skin.skinPurchaseAnimationKey;
 
         var service = PremiumCostumeService.Instance;
         var free = skin?.IsFree ?? true;
