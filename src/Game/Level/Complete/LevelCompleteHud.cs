@@ -230,14 +230,14 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         // Only a level of the map brings a star; a kind of play the bar does not know is a fault of the caller.
         if (!Enum.IsDefined(ActiveLevel.Info.gamePlayType))
             HostLog.Error($"Failed to parse game play type : {ActiveLevel.Info.gamePlayType}");
-        RewardHud.InLevelElementFor += GetHudElementForRewardType;
+        RewardHud.HudElementForRewardType += GetHudElementForRewardType;
         GameData.OnCoinsChanged += FollowWallet;
         coinsHudButton.Bind(() => CoinsHudButtonClicked.Fire());
     }
 
     protected override void OnDisabled()
     {
-        RewardHud.InLevelElementFor -= GetHudElementForRewardType;
+        RewardHud.HudElementForRewardType -= GetHudElementForRewardType;
         GameData.OnCoinsChanged -= FollowWallet;
         coinsHudButton.RemoveAllPressedListeners();
     }

@@ -160,7 +160,7 @@ public class ChestRewardItem : Behaviour
     )
     {
         var target = overrideHUDTargetForInGame
-            ? RewardHud.InLevelElementFor?.Invoke(rewardType)
+            ? RewardHud.HudElementForRewardType?.Invoke(rewardType)
             : RewardHud.ElementFor(rewardType);
         var (flights, landing) = (ServiceRegistry.Get<FlyRewardsService>(), (target ?? Node).Position);
         if (rewardType == RewardType.MapObject)

@@ -8,7 +8,7 @@ static partial class RewardHud
 {
     /// <summary>Where flying rewards find their counter in a level; the level's HUD answers while it is shown.</summary>
     [PerEngine]
-    public static partial Func<RewardType, RectNode?>? InLevelElementFor { get; set; }
+    public static partial Func<RewardType, RectNode?>? HudElementForRewardType { get; set; }
 
     public static void RequestThen(string requesterName, OutgameHudState state, bool instant, Action then)
     {
