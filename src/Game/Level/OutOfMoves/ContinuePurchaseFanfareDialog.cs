@@ -156,7 +156,7 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
         void Add(OutOfMovesPurchasedBoosterFlyers flyer, PowerupType type)
         {
             flyer.Node.SetParent(Node, keepWorld: false);
-            (flyer.Node.Position, flyer.Node.LocalScale) = (startOf(type), Vector3.Zero);
+            flyer.Node.Position = startOf(type);
             purchasedFlyers.Add(flyer);
         }
     }

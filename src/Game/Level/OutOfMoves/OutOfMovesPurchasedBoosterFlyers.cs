@@ -44,16 +44,27 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
 
     public static OutOfMovesPurchasedBoosterFlyers ForMoves(int moves) =>
         Dress(
-            new() { noOfBonusMoves = moves },
-            Kit.Knob(
-                Tone.Teal,
-                Width,
-                Kit.Value<Label>(TextStyles.Outlined(68f, Palette.Ink), out _, StringHelper.Plain(moves))
+                new(),
+                Kit.Knob(
+                    Tone.Teal,
+                    Width,
+                    Kit.Value<Label>(TextStyles.Outlined(68f, Palette.Ink), out _, StringHelper.Plain(moves))
+                )
             )
-        );
+            .SetupFlyer(moves, PowerupType.None, null);
 
     public static OutOfMovesPurchasedBoosterFlyers ForPowerup(PowerupType type, GameEntity token) =>
-        Dress(new() { powerupType = type, entityToReplace = token }, Kit.Icon(PowerupHelper.GetIcon(type), Width));
+        Dress(new(), Kit.Icon(PowerupHelper.GetIcon(type), Width)).SetupFlyer(0, type, token);
+
+    /// <summary>Readies the flyer for the moves, or for the power-up that replaces the token, unseen until it rises.</summary>
+    public OutOfMovesPurchasedBoosterFlyers SetupFlyer(int bonusMoves, PowerupType type, GameEntity? entity)
+    {
+        (noOfBonusMoves, powerupType, entityToReplace) = (bonusMoves, type, entity);
+        SetIdleVfxObjects(true);
+        SetSpecialVfxObject(false);
+        Node.LocalScale = Vector3.Zero;
+        return this;
+    }
 
     /// <summary>Moves the flyer to a place of its holder while it takes on the scale, ending whatever it was doing.</summary>
     public void TweenToPosAndScale(float duration, Vector3 localPosition, float scale) =>
@@ -158,8 +169,6 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
         flyer.idleVfxObjects = [.. showcase.Children.OfType<RectNode>().Where(effect => effect != picture)];
         flyer.specialToBeTriggeredVfxObject = Kit.Glow(Width * 1.6f).With(new CanvasGroup()).Named("Arrival");
         showcase.With(flyer.specialToBeTriggeredVfxObject);
-        flyer.SetIdleVfxObjects(true);
-        flyer.SetSpecialVfxObject(false);
         return flyer;
     }
 
