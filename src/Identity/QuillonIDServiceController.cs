@@ -18,19 +18,26 @@ public static class QuillonIDServiceController
 
     public static Launcher launcher => Launchers.Value;
 
-    public static void DispatchZRReadyEvent() => State.IsZRReady.Value = true;
+    public static void DispatchZRReadyEvent() => State.isZRReady.Value = true;
 
-    public static void DispatchGameReadyEvent() => State.IsGameReady.Value = true;
+    public static void DispatchGameReadyEvent() => State.isGameReady.Value = true;
 
-    public static void DispatchGameLoadingEvent() => State.IsGameReady.Value = false;
+    public static void DispatchGameLoadingEvent() => State.isGameReady.Value = false;
 }
 
 public sealed class IdentityState
 {
-    public readonly StateVariable<bool> IsGameReady = new(false);
-    public readonly StateVariable<bool> IsZRReady = new(false);
-    public readonly StateVariable<bool> IsActive = new(false);
-    public readonly StateVariable<string> CurrentLocal = new("");
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly StateVariable<bool> isGameReady = new(false);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly StateVariable<bool> isZRReady = new(false);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly StateVariable<bool> isActive = new(false);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly StateVariable<string> currentLocal = new("");
 }
 
 public sealed class EventRouter
@@ -49,5 +56,5 @@ public sealed class Launcher
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<bool>? onLaunch;
 
-    public bool IsVxidControllerOpen() => QuillonIDServiceController.State.IsActive.Value;
+    public bool IsVxidControllerOpen() => QuillonIDServiceController.State.isActive.Value;
 }

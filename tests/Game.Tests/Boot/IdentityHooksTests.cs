@@ -11,14 +11,14 @@ public class IdentityHooksTests
         TestGame.OnFreshMap(game =>
         {
             var ready = new List<bool>();
-            QuillonIDServiceController.State.IsGameReady.OnValueChanged += ready.Add;
+            QuillonIDServiceController.State.isGameReady.OnValueChanged += ready.Add;
 
             game.OpenLevel(8);
             game.QuitLevel();
             game.ReachMap();
 
             Assert.Equal([true, false, true], ready.Where((value, i) => i == 0 || value != ready[i - 1]));
-            Assert.True(QuillonIDServiceController.State.IsZRReady.Value);
+            Assert.True(QuillonIDServiceController.State.isZRReady.Value);
         });
 
     [Fact]
@@ -28,12 +28,12 @@ public class IdentityHooksTests
             UIManager.Instance.OpenDialog(SettingsDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
 
-            QuillonIDServiceController.State.IsActive.Value = true;
+            QuillonIDServiceController.State.isActive.Value = true;
             game.PressKey(Key.Escape);
             game.RunFor(1);
             Assert.True(TestGame.IsOpen(SettingsDialog.DialogId));
 
-            QuillonIDServiceController.State.IsActive.Value = false;
+            QuillonIDServiceController.State.isActive.Value = false;
             game.Step();
             game.PressKey(Key.Escape);
             game.RunFor(1);

@@ -13,6 +13,9 @@ public class SharedHelperTests
     [InlineData("hearts", RewardType.Life, "")]
     [InlineData("Clams", RewardType.ClanCurrency, "")]
     [InlineData("itemreward.deck.lamp", RewardType.MapObject, "deck.lamp")]
+    [InlineData("UnlimitedBoosterBomb", RewardType.UnlimitedBoosterBomb, "")]
+    [InlineData("coins.", RewardType.Coins, "")]
+    [InlineData(" coins", RewardType.Unknown, "")]
     [InlineData("prestigepoints", RewardType.Unknown, "")]
     [InlineData(null, RewardType.Unknown, "")]
     public void A_reward_string_gives_its_type_and_id(string? text, RewardType type, string id)

@@ -700,4 +700,30 @@ public class OutOfMovesTests
             Assert.False(LevelCompleteService.Instance.isWon);
             Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId) || TestGame.IsOpen(OOMTutorialDialog.DialogId));
         });
+
+    /// <summary>
+    /// A flyer of a kind that no token becomes lands, says so and makes nothing, and its flight still ends, so the show
+    /// that waits for it closes.
+    /// </summary>
+    [Fact]
+    public void A_flyer_of_a_kind_that_makes_no_power_up_lands_with_an_error_and_makes_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            game.RunFor(2);
+            var token = TestGame.Board.GetRandomStandardTokens(1).Single();
+            var before = TestGame.Board.GetEntities().Count(piece => piece.isBooster);
+            var flyer = OutOfMovesPurchasedBoosterFlyers.ForPowerup(PowerupType.None, token);
+            flyer.Node.SetParent(IngameInfoMediator.Current.Node, keepWorld: false);
+            var landed = false;
+
+            game.ExpectError("OutOfMovesPurchasedBoosterFlyer trying to replace entity with invalid token type", () =>
+            {
+                flyer.FlyAndReplaceEntity(0.3f, 0.5f, () => landed = true);
+                game.RunFor(1);
+            });
+
+            Assert.True(landed);
+            Assert.Equal(before, TestGame.Board.GetEntities().Count(piece => piece.isBooster));
+        });
 }

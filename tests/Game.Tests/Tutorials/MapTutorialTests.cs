@@ -483,11 +483,11 @@ public class MapTutorialTests
         });
 
     /// <summary>
-    /// The play lesson points an arrow at the level to play for as long as it runs, and the HUD's help button takes no
-    /// press meanwhile; after it, the help button shows the folder of the game's log.
+    /// The play lesson points an arrow at the level to play for as long as it runs, and switches the HUD's help button off
+    /// with the others; the help button, hidden as there is no support desk, takes no press before or after.
     /// </summary>
     [Fact]
-    public void The_play_lesson_points_at_the_next_level_and_the_help_button_then_shows_the_log_folder() =>
+    public void The_play_lesson_points_at_the_next_level_and_the_hidden_help_button_takes_no_press() =>
         Fresh.Run(() =>
         {
             var opened = new List<Uri>();
@@ -512,8 +512,13 @@ public class MapTutorialTests
             game.RunFor(1);
             Assert.False(arrow.IsShown);
             Assert.True(help.Enabled);
-            game.Click(CustomerSupportUIMediator.ButtonName);
-            Assert.Equal([new Uri(Disk.LogFolder)], opened);
+            Assert.False(help.Node.ActiveInHierarchy);
+            Assert.Null(TestHost.FindButton(CustomerSupportUIMediator.ButtonName));
+            var slot = Stage.FindAll<CustomerSupportUIMediator>().Single().Node;
+            game.Click(TestHost.MiddleOf(slot));
+            game.RunFor(0.5);
+            Assert.Empty(opened);
+            Assert.False(UIManager.Instance.IsAnyDialogOpen);
         });
 
     [Fact]

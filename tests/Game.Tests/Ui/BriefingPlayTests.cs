@@ -97,9 +97,9 @@ public class BriefingPlayTests
             var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
 
             briefing.OnPlayPressed();
-            Assert.True(NetworkHelper.CurrentlyPinging);
+            Assert.True(NetworkHelper.currentlyPinging);
             briefing.CancelDialog();
-            game.RunUntil(() => !NetworkHelper.CurrentlyPinging, 30, "the network check has answered");
+            game.RunUntil(() => !NetworkHelper.currentlyPinging, 30, "the network check has answered");
             game.RunFor(2);
 
             Assert.True(TestGame.IsOnMap);

@@ -16,11 +16,11 @@ public class ClickBackgroundTests
             Assert.Equal(0f, sheet.bgImage.Color.A, 0.001f);
 
             // With no dialog asking, the account screens still want the background, darkened.
-            QuillonIDServiceController.State.IsActive.Value = true;
+            QuillonIDServiceController.State.isActive.Value = true;
             game.RunFor(0.5);
             Assert.True(sheet.bgImage.RaycastTarget);
             Assert.Equal(sheet.bgImageAlpha, sheet.bgImage.Color.A, 0.001f);
-            QuillonIDServiceController.State.IsActive.Value = false;
+            QuillonIDServiceController.State.isActive.Value = false;
             game.RunFor(0.5);
             Assert.False(sheet.bgImage.RaycastTarget);
 

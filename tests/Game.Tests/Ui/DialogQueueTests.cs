@@ -34,7 +34,7 @@ public class DialogQueueTests
             {
                 held = on;
                 if (hold == "identity")
-                    QuillonIDServiceController.State.IsActive.Value = on;
+                    QuillonIDServiceController.State.isActive.Value = on;
                 if (hold == "map tutorial")
                     UIManager.OutgameTutorialRunning = on;
                 if (hold == "dialog" && on)

@@ -21,7 +21,7 @@ public class LocaleReportTests
             LanguageInitializerService.TrackLocale(locale);
 
             Assert.Equal(locale, ServiceLocator.UserState.CurrentLanguage);
-            Assert.Equal(reported, QuillonIDServiceController.State.CurrentLocal.Value);
+            Assert.Equal(reported, QuillonIDServiceController.State.currentLocal.Value);
         });
 
     /// <summary>A locale stored by a newer game or another device that this one has no texts for reads in English.</summary>

@@ -179,7 +179,7 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
     static bool IsHome =>
         TestGame.IsOnMap
         && !TestGame.IsOpen(BriefingDialog.DialogId)
-        && !NetworkHelper.CurrentlyPinging
+        && !NetworkHelper.currentlyPinging
         && TestHost.FindButton("Play") != null;
 
     static bool CanQuitLevel => TestGame.IsInLevel && !TestGame.IsDecided && TestHost.FindButton("Settings") != null;

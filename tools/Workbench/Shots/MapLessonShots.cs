@@ -39,7 +39,7 @@ sealed class MapLessonShots : IShotSource
             game.RunFor(1);
             studio.Take(game, $"lesson-play-{key}");
         }
-        // The whole HUD back after the lesson, with its help button under the settings.
+        // The whole HUD back after the lesson, with nothing in the help button's slot under the settings.
         game.Click(Texts.Get("btnContinue"));
         game.RunFor(2);
         studio.Take(game, "lesson-play-done");

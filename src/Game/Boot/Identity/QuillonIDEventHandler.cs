@@ -46,8 +46,8 @@ public class QuillonIDEventHandler : AbstractBootableObject
         QuillonIDServiceController.Router.OnNetworkEvent += OnNetworkEvent;
         if (customizeVXIDCanvas)
             QuillonIDServiceController.Router.OnCustomCanvasSettingsRequest += SetupVXIDCanvas;
-        QuillonIDServiceController.State.IsGameReady.OnValueChanged += OnFirstGameReadyEvent;
-        QuillonIDServiceController.State.IsActive.OnValueChanged += RegisterBackButtonConsume;
+        QuillonIDServiceController.State.isGameReady.OnValueChanged += OnFirstGameReadyEvent;
+        QuillonIDServiceController.State.isActive.OnValueChanged += RegisterBackButtonConsume;
         ServiceLocator.Get<Future<Client>>().WithValue(_ => QuillonIDServiceController.DispatchZRReadyEvent());
         QuillonIDServiceController.DispatchGameLoadingEvent();
     }
@@ -111,7 +111,7 @@ public class QuillonIDEventHandler : AbstractBootableObject
         if (!isGameReady)
             return;
 
-        QuillonIDServiceController.State.IsGameReady.OnValueChanged -= OnFirstGameReadyEvent;
+        QuillonIDServiceController.State.isGameReady.OnValueChanged -= OnFirstGameReadyEvent;
         UpdateSupportDeskUser();
     }
 

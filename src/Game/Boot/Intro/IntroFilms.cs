@@ -27,7 +27,7 @@ static class IntroFilms
         ];
 
         // Each cut falls on a subtitle, and the film ends just short of the next one.
-        float[] cuts = [0f, .. IntroVideoController.SubtitleTimings[..script.Length]];
+        float[] cuts = [0f, .. IntroVideoController.subtitleTimings[..script.Length]];
         cuts[^1] -= 0.1f;
 
         var shots = script.Select((shot, i) => shot(cuts[i + 1] - cuts[i])).ToArray();

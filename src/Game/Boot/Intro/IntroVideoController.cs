@@ -12,7 +12,8 @@ public class IntroVideoController : VideoController
     const string SUBTITLE_KEY_PREFIX = "IntroScript_";
     const int LineUnspokenInEnglish = 10;
 
-    public static readonly int[] SubtitleTimings = [5, 8, 14, 17, 21, 24, 26, 28, 31, 36, 40, 43, 49, 52];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static readonly int[] subtitleTimings = [5, 8, 14, 17, 21, 24, 26, 28, 31, 36, 40, 43, 49, 52];
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string firstUrl = "";
@@ -144,7 +145,7 @@ public class IntroVideoController : VideoController
 
     void ShowDueSubtitle(VideoPlayer player)
     {
-        if (currentSubtitle >= SubtitleTimings.Length || player.Time < SubtitleTimings[currentSubtitle])
+        if (currentSubtitle >= subtitleTimings.Length || player.Time < subtitleTimings[currentSubtitle])
             return;
 
         var isUnspoken =

@@ -102,8 +102,20 @@ public class LoadingTipsService : SingletonService<LoadingTipsService>
         if (pairs.Count == 0)
             return null;
 
+        return PickBaseTip(CalculateProbableWeightTip(pairs));
+    }
+
+    /// <summary>A pair drawn by weight; the first when no weight is above nought.</summary>
+    public static TipIDWeightPair CalculateProbableWeightTip(IReadOnlyList<TipIDWeightPair> pairs)
+    {
         var left = Rng.Show.Range(0, pairs.Sum(pair => pair.tipWeight));
-        return PickBaseTip(pairs[Math.Max(pairs.FindIndex(pair => (left -= pair.tipWeight) < 0), 0)]);
+        foreach (var pair in pairs)
+        {
+            if (pair.tipWeight > left)
+                return pair;
+            left -= pair.tipWeight;
+        }
+        return pairs[0];
     }
 
     /// <summary>Null while the tip's picture is not on the device.</summary>

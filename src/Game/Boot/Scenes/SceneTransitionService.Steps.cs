@@ -233,7 +233,7 @@ partial class SceneTransitionService
     static IEnumerator RequireNetwork()
     {
         // A check that overlaps another is dropped without an answer.
-        yield return WaitFor(() => NetworkHelper.CurrentlyPinging ? "another network check" : null);
+        yield return WaitFor(() => NetworkHelper.currentlyPinging ? "another network check" : null);
         var isReachable = false;
         NetworkHelper.IfNetworkReachable(() => isReachable = true, SceneLoadingHelper.ShowRetryDownloadDialog);
         yield return WaitFor(() => isReachable ? null : "the network");

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Crm;
 
 /// <summary>
-/// The support desk. The desktop has none: its buttons are hidden, and what is sent to it goes nowhere. Its help is its
-/// log instead.
+/// The support desk. The desktop has none: its buttons are hidden, and what is sent to it goes nowhere. The help given
+/// after starts that failed is the game's log instead.
 /// </summary>
 public static class CustomerSupportHelper
 {

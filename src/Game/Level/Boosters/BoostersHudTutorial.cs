@@ -34,9 +34,14 @@ public class BoostersHudTutorial : Behaviour
     /// <summary>Lifts the booster's button above the tutorial's shade and points at it.</summary>
     public void CreateBoosterHighlight(BoosterId id)
     {
-        if (!Bar.buttonsDict.TryGetValue(id, out var button))
+        if (id is not (BoosterId.Hammer or BoosterId.Grater or BoosterId.Whisk or BoosterId.RollingPin))
         {
             HostLog.Error($"Unsupported BoosterId {id}");
+            return;
+        }
+        if (!Bar.buttonsDict.TryGetValue(id, out var button))
+        {
+            HostLog.Error($"BoosterGO for {id} is not assigned");
             return;
         }
         button.IsLifted = true;

@@ -10,10 +10,6 @@ public class HudDisplay : Behaviour
     const float BumpSeconds = 0.35f;
     const float ToastDrop = -70f;
 
-    // A premium reward is counted on a second after its toast sets off, in ten steps.
-    const float CountDelay = 1f;
-    const int CountSteps = 10;
-
     Label amount = null!;
     Label toast = null!;
 
@@ -53,7 +49,7 @@ public class HudDisplay : Behaviour
     {
         SetAmount(balance - earned);
         Lift(earned, seconds);
-        CountOn(earned, balance, seconds, CountDelay);
+        CountOn(earned, balance, seconds, PremiumHudDisplay.PREMIUMCURRENCY_INCREMENT_DELAY);
     }
 
     /// <summary>
@@ -64,14 +60,14 @@ public class HudDisplay : Behaviour
     {
         var (counting, step, value) = (
             Tween.Sequence().For(this),
-            earned / (float)CountSteps,
+            earned / (float)PremiumHudDisplay.NUMBER_OF_STEPS_OF_CHANGING_COINS_AMOUNT,
             (float)(balance - earned)
         );
         counting.AppendInterval(delay);
-        for (var i = 0; i < CountSteps; i++)
+        for (var i = 0; i < PremiumHudDisplay.NUMBER_OF_STEPS_OF_CHANGING_COINS_AMOUNT; i++)
             counting
                 .AppendCallback(() => amount.Text = StringHelper.Plain((long)(value += step)))
-                .AppendInterval(seconds / CountSteps);
+                .AppendInterval(seconds / PremiumHudDisplay.NUMBER_OF_STEPS_OF_CHANGING_COINS_AMOUNT);
         counting.AppendCallback(() => amount.Text = StringHelper.Plain(balance)).Unscaled();
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -11,6 +13,13 @@ using Copperpot.Game.Ui;
 /// </summary>
 public class PremiumHudDisplay : Behaviour
 {
+    /// <summary>How long a lifted amount waits before its counter counts it on, whatever the time scale.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const float PREMIUMCURRENCY_INCREMENT_DELAY = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const int NUMBER_OF_STEPS_OF_CHANGING_COINS_AMOUNT = 10;
+
     HudDisplay gold = null!;
     HudDisplay silver = null!;
 

@@ -25,12 +25,20 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float delayBetweenSubsequentFlyers = 0.2f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float flyToTargetDuration = 0.6f;
+
+    /// <summary>What every flyer shrinks to on its way: the counter and the tokens are of one size.</summary>
+    const float FinalScale = 0.55f;
+
     readonly List<OutOfMovesPurchasedBoosterFlyers> purchasedFlyers = [];
     ContinueOffer? offer;
     ContinueOffer? continueData;
     Func<PowerupType, Vector3> startOf = null!;
     float moveToTargetDelay;
-    int landed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    int noOfFanfareSequencesComlpeted;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ContinuePurchaseFanfareDialog> Layout { get; } =
@@ -74,30 +82,44 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
     /// <summary>Brings the flyers into their row and, after a pause, flies each to where it lands.</summary>
     public void StartFanfare()
     {
+        noOfFanfareSequencesComlpeted = 0;
+        BringFlyersIntoFocus();
+    }
+
+    void BringFlyersIntoFocus()
+    {
         if (continueData is not { } bought)
             return;
-        landed = 0;
-        var show = Tween.Sequence().Unscaled().For(this);
-        var flyAt = flyToFocusDuration + delayAfterFocusBeforeFlyingToTarget + moveToTargetDelay;
         foreach (var (index, flyer) in purchasedFlyers.Index())
         {
             var x =
                 (index - (purchasedFlyers.Count - 1) / 2f)
                 * (OutOfMovesPurchasedBoosterFlyers.Width + spacingBetweenFlyers);
-            show.Insert(0f, flyer.Node.TweenLocalMove(new(x, 0f, 0f), flyToFocusDuration))
-                .Insert(0f, flyer.Node.TweenScale(1f, flyToFocusDuration).Eased(Ease.OutBack))
-                .InsertCallback(flyAt + index * delayBetweenSubsequentFlyers, () =>
-                    flyer.FlyAndReplaceEntity(OnLanded)
-                );
+            flyer.TweenToPosAndScale(flyToFocusDuration, new(x, 0f, 0f), 1f);
         }
-        if (purchasedFlyers.Count == 0)
-            show.InsertCallback(flyAt, () => Finish(bought));
+        var flyAt = flyToFocusDuration + delayAfterFocusBeforeFlyingToTarget + moveToTargetDelay;
+        Tween.Delay(flyAt, () => FlyToTargetAndReplaceEntity(bought)).For(this);
+    }
 
-        void OnLanded()
+    void FlyToTargetAndReplaceEntity(ContinueOffer bought)
+    {
+        // With nothing bought no flight ends, so the show ends here.
+        if (purchasedFlyers.Count == 0)
         {
-            if (++landed == purchasedFlyers.Count)
-                Finish(bought);
+            Finish(bought);
+            return;
         }
+        var flights = Tween.Sequence().Unscaled().For(this);
+        foreach (var (index, flyer) in purchasedFlyers.Index())
+            flights.InsertCallback(index * delayBetweenSubsequentFlyers, () =>
+                flyer.FlyAndReplaceEntity(flyToTargetDuration, FinalScale, () => OnFanfareSequenceCompleted(bought))
+            );
+    }
+
+    void OnFanfareSequenceCompleted(ContinueOffer bought)
+    {
+        if (++noOfFanfareSequencesComlpeted == purchasedFlyers.Count)
+            Finish(bought);
     }
 
     static void Pay(ContinueOffer bought)
@@ -134,7 +156,7 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
         void Add(OutOfMovesPurchasedBoosterFlyers flyer, PowerupType type)
         {
             flyer.Node.SetParent(Node, keepWorld: false);
-            (flyer.Node.Position, flyer.Node.LocalScale) = (startOf(type), Vector3.Zero);
+            flyer.Node.Position = startOf(type);
             purchasedFlyers.Add(flyer);
         }
     }
@@ -142,8 +164,15 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
     void Finish(ContinueOffer bought)
     {
         purchasedFlyers.ForEach(flyer => flyer.FinalizeReplacement());
+        FinalizeNewState(bought);
         purchasedFlyers.Clear();
+        noOfFanfareSequencesComlpeted = 0;
         continueData = null;
+        CloseDialog();
+    }
+
+    static void FinalizeNewState(ContinueOffer bought)
+    {
         foreach (var type in ContinueOffer.Powerups.Where(type => bought.AmountOf(type) > 0))
             Events.Dispatch<GameBonusEvent>(e =>
                 (e.ItemID, e.BundleID, e.ItemQuantity) = ("kp_" + TaxonomyHelper.GetName(type), bought.BundleId, 1)
@@ -151,6 +180,5 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
         var state = Contexts.sharedInstance.gameState;
         Contexts.sharedInstance.state.roundSessionData.data.postgameBoosters++;
         state.ReplaceContinuesUsed(state.continuesUsed.Value + 1);
-        CloseDialog();
     }
 }

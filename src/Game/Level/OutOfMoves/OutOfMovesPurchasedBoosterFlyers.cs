@@ -13,9 +13,6 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
 {
     public const float Width = 140f;
 
-    const float FlightSeconds = 0.6f;
-    const float FinalScale = 0.55f;
-
     /// <summary>The rings counted out from the landing cell, which is the first: the two around it shake.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const int explosionEffectDistance = 3;
@@ -26,6 +23,9 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
     PowerupType powerupType;
     OnGridOrientation orientation;
     GameEntity? entityToReplace;
+
+    /// <summary>The flyer's running animation: starting another ends it.</summary>
+    Sequence? activeSequence;
 
     /// <summary>The flyer's own picture, which goes as it lands.</summary>
     RectNode idleBoosterRootTransform = null!;
@@ -44,18 +44,41 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
 
     public static OutOfMovesPurchasedBoosterFlyers ForMoves(int moves) =>
         Dress(
-            new() { noOfBonusMoves = moves },
-            Kit.Knob(
-                Tone.Teal,
-                Width,
-                Kit.Value<Label>(TextStyles.Outlined(68f, Palette.Ink), out _, StringHelper.Plain(moves))
+                new(),
+                Kit.Knob(
+                    Tone.Teal,
+                    Width,
+                    Kit.Value<Label>(TextStyles.Outlined(68f, Palette.Ink), out _, StringHelper.Plain(moves))
+                )
             )
-        );
+            .SetupFlyer(moves, PowerupType.None, null);
 
     public static OutOfMovesPurchasedBoosterFlyers ForPowerup(PowerupType type, GameEntity token) =>
-        Dress(new() { powerupType = type, entityToReplace = token }, Kit.Icon(PowerupHelper.GetIcon(type), Width));
+        Dress(new(), Kit.Icon(PowerupHelper.GetIcon(type), Width)).SetupFlyer(0, type, token);
 
-    public void FlyAndReplaceEntity(Action onLanded)
+    /// <summary>Readies the flyer for the moves, or for the power-up that replaces the token, unseen until it rises.</summary>
+    public OutOfMovesPurchasedBoosterFlyers SetupFlyer(int bonusMoves, PowerupType type, GameEntity? entity)
+    {
+        (noOfBonusMoves, powerupType, entityToReplace) = (bonusMoves, type, entity);
+        SetIdleVfxObjects(true);
+        SetSpecialVfxObject(false);
+        Node.LocalScale = Vector3.Zero;
+        return this;
+    }
+
+    /// <summary>Moves the flyer to a place of its holder while it takes on the scale, ending whatever it was doing.</summary>
+    public void TweenToPosAndScale(float duration, Vector3 localPosition, float scale) =>
+        Restart(unscaled: true)
+            .Append(Node.TweenLocalMove(localPosition, duration))
+            .Join(Node.TweenScale(scale, duration).Eased(Ease.OutBack));
+
+    Sequence Restart(bool unscaled = false)
+    {
+        activeSequence?.Kill();
+        return activeSequence = Tween.Sequence().Unscaled(unscaled).For(this);
+    }
+
+    public void FlyAndReplaceEntity(float duration, float targetScale, Action callback)
     {
         var hud = IngameInfoMediator.Current;
         var start = Node.Position;
@@ -63,35 +86,45 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
             ? hud.GetMovesRemainingCounterPosition()
             : OverBoard(entityToReplace.ViewNode.Position);
         var top = GetTopFlyPoint(start, end);
-        var flight = Tween
-            .Sequence()
+        var flight = Restart()
             .Append(
                 Node.TweenPath(
                         PathHelper.GetBezierCurve(4, start.Xy(), top.Xy(), end.Xy()),
-                        FlightSeconds,
+                        duration,
                         PathKind.CatmullRom
                     )
                     .Eased(Ease.InOutSine)
             )
-            .Join(Node.TweenScale(FinalScale, FlightSeconds))
-            .AppendCallback(Arrive)
-            .For(this);
+            .Join(Node.TweenScale(targetScale, duration))
+            .AppendCallback(Arrive);
         if (entityToReplace is not { } token)
         {
-            flight.OnComplete(() => hud.CountUpMovesRemaining(0, noOfBonusMoves, onLanded));
+            flight.OnComplete(() => hud.CountUpMovesRemaining(0, noOfBonusMoves, () =>
+                {
+                    OnBoosterFanfareCompleted();
+                    callback();
+                }));
             return;
         }
         if (powerupType == PowerupType.Slicer)
             orientation = (OnGridOrientation)Rng.Rules.Range(0, 2);
         if (powerupType == PowerupType.Slicer && orientation == OnGridOrientation.Horizontal)
-            flight.Insert(0f, Node.TweenLocalRotate(new(0f, 0f, 90f), FlightSeconds));
+            flight.Insert(0f, Node.TweenLocalRotate(new(0f, 0f, 90f), duration));
         flight
-            .InsertCallback(0.4f * FlightSeconds, () => token.ViewNode.SetActive(false))
-            .InsertCallback(0.9f * FlightSeconds, () =>
+            .InsertCallback(0.4f * duration, () => token.ViewNode.SetActive(false))
+            .InsertCallback(0.9f * duration, () =>
                 Board.AddExplosionForceToTokensAroundPosition(token.position.Pos, 0, explosionEffectDistance)
             )
-            .AppendCallback(() => CreatePowerup(token).isBooster = true)
-            .OnComplete(onLanded);
+            .AppendCallback(OnBoosterFanfareCompleted)
+            .OnComplete(callback);
+    }
+
+    /// <summary>The flyer's picture goes, and a power-up's flyer leaves its power-up where the token stood.</summary>
+    void OnBoosterFanfareCompleted()
+    {
+        idleBoosterRootTransform.SetActive(false);
+        if (entityToReplace is { } token && CreatePowerup(token) is { } powerup)
+            powerup.isBooster = true;
     }
 
     public void SetIdleVfxObjects(bool visible) => idleVfxObjects.ForEach(effect => effect.SetActive(visible));
@@ -101,7 +134,6 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
     // The picture and its glints give way to a flash that swells and fades where the flyer came down.
     void Arrive()
     {
-        idleBoosterRootTransform.SetActive(false);
         SetIdleVfxObjects(false);
         SetSpecialVfxObject(true);
         var flash = specialToBeTriggeredVfxObject;
@@ -112,15 +144,22 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
     public void FinalizeReplacement()
     {
         if (entityToReplace is { } token)
-            (token.isMovable, token.isInteractive, token.isReplacedByBooster, token.isDestroyed) = (
-                false,
-                false,
-                true,
-                true
-            );
+            OnPowerupCreated(token);
         else
             Board.gameBoardEntity!.ReplaceTurnLimit(noOfBonusMoves);
         Node.Destroy();
+    }
+
+    /// <summary>The token under the new power-up leaves the board's rules for good.</summary>
+    void OnPowerupCreated(GameEntity token)
+    {
+        Node.SetActive(false);
+        (token.isMovable, token.isInteractive, token.isReplacedByBooster, token.isDestroyed) = (
+            false,
+            false,
+            true,
+            true
+        );
     }
 
     static OutOfMovesPurchasedBoosterFlyers Dress(OutOfMovesPurchasedBoosterFlyers flyer, RectNode picture)
@@ -130,8 +169,6 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
         flyer.idleVfxObjects = [.. showcase.Children.OfType<RectNode>().Where(effect => effect != picture)];
         flyer.specialToBeTriggeredVfxObject = Kit.Glow(Width * 1.6f).With(new CanvasGroup()).Named("Arrival");
         showcase.With(flyer.specialToBeTriggeredVfxObject);
-        flyer.SetIdleVfxObjects(true);
-        flyer.SetSpecialVfxObject(false);
         return flyer;
     }
 
@@ -158,11 +195,19 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
     public static Vector3 UnderInterface(Vector3 point) =>
         Camera.Main!.ScreenToWorldPoint(UIManager.Instance.UICamera.WorldToScreenPoint(point)).Xy().WithZ();
 
-    GameEntity CreatePowerup(GameEntity token) =>
-        powerupType switch
+    GameEntity? CreatePowerup(GameEntity token)
+    {
+        switch (powerupType)
         {
-            PowerupType.Slicer => Board.CreateLineKillerPowerup(token.position.Pos, orientation),
-            PowerupType.Bomb => Board.CreateAreaKillerPowerup(token.position.Pos),
-            _ => Board.CreateRainbow(token.position.Pos, token.tokenColor.Value, enableOnViewAdded: true),
-        };
+            case PowerupType.Slicer:
+                return Board.CreateLineKillerPowerup(token.position.Pos, orientation);
+            case PowerupType.Bomb:
+                return Board.CreateAreaKillerPowerup(token.position.Pos);
+            case PowerupType.Rainbow:
+                return Board.CreateRainbow(token.position.Pos, token.tokenColor.Value, enableOnViewAdded: true);
+            default:
+                HostLog.Error("OutOfMovesPurchasedBoosterFlyer trying to replace entity with invalid token type");
+                return null;
+        }
+    }
 }

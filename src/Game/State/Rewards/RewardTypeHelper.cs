@@ -7,28 +7,47 @@ public static class RewardTypeHelper
 {
     public const char REWARD_SEPARATOR = '.';
 
-    static readonly Dictionary<string, RewardType> TypesByName = new(
-        Enum.GetValues<RewardType>()
-            .Except([
-                RewardType.PrestigePoints,
-                RewardType.CollectionPoints,
-                RewardType.WinOnFirstTry,
-                RewardType.PowerUpEvent,
-                RewardType.Unknown,
-            ])
-            .ToDictionary(type => type.ToString()),
-        StringComparer.OrdinalIgnoreCase
-    )
+    // The club's currency is read by its member name and the one its messages give it.
+    static readonly Dictionary<string, RewardType> TypesByName = new(StringComparer.Ordinal)
     {
+        ["coins"] = RewardType.Coins,
+        ["hammer"] = RewardType.Hammer,
+        ["grater"] = RewardType.Grater,
+        ["rollingpin"] = RewardType.RollingPin,
+        ["whisk"] = RewardType.Whisk,
+        ["bomb"] = RewardType.Bomb,
+        ["slicer"] = RewardType.Slicer,
+        ["rainbow"] = RewardType.Rainbow,
+        ["life"] = RewardType.Life,
         ["hearts"] = RewardType.Life,
+        ["unlimitedlivesminutes"] = RewardType.UnlimitedLivesMinutes,
+        ["unlimitedboosterslicer"] = RewardType.UnlimitedBoosterSlicer,
+        ["unlimitedboosterbomb"] = RewardType.UnlimitedBoosterBomb,
+        ["unlimitedboosterrainbow"] = RewardType.UnlimitedBoosterRainbow,
+        ["bonuscoins"] = RewardType.BonusCoins,
+        ["bonuslifecap"] = RewardType.BonusLifeCap,
+        ["bonuslivesrefillseconds"] = RewardType.BonusLivesRefillSeconds,
+        ["preregreward"] = RewardType.PreRegReward,
+        ["mapobject"] = RewardType.MapObject,
         ["itemreward"] = RewardType.MapObject,
+        ["stars"] = RewardType.Stars,
+        ["droppedcoins"] = RewardType.DroppedCoins,
+        ["goldengrapes"] = RewardType.GoldenGrapes,
+        ["levelwin"] = RewardType.LevelWin,
+        ["extramoves"] = RewardType.ExtraMoves,
+        ["winstreak"] = RewardType.WinStreak,
+        ["oomtokens"] = RewardType.OOMTokens,
+        ["timelimitedcurrency"] = RewardType.TimeLimitedCurrency,
+        ["gold"] = RewardType.Gold,
+        ["silver"] = RewardType.Silver,
+        ["clancurrency"] = RewardType.ClanCurrency,
         ["clams"] = RewardType.ClanCurrency,
     };
 
     /// <summary>Unknown, with an error line, for a string that names no reward, and for none at all.</summary>
     public static RewardType GetRewardTypeFromString(string? type)
     {
-        if (type is not null && TypesByName.TryGetValue(type, out var known))
+        if (type is not null && TypesByName.TryGetValue(type.ToLowerInvariant(), out var known))
             return known;
 
         HostLog.Error($"String not specified for getting reward type: {type}");

@@ -45,7 +45,7 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     int framesAwaited;
     const int MostFramesAwaited = 5;
 
-    static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.IsActive;
+    static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.isActive;
 
     /// <param name="atOnce">
     /// Darkens at once rather than fading in, for a dialog about to come over it: its first pictures then lie over the

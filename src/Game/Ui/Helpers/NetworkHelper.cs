@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
@@ -7,7 +9,8 @@ public static class NetworkHelper
 {
     static readonly EngineLocal<bool> CurrentlyPingingLocal = new();
 
-    public static bool CurrentlyPinging
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static bool currentlyPinging
     {
         get => CurrentlyPingingLocal.Value;
         private set => CurrentlyPingingLocal.Value = value;
@@ -16,14 +19,14 @@ public static class NetworkHelper
     /// <summary>A request made while another is being checked is dropped.</summary>
     public static void IfNetworkReachable(Action? ifConnected, Action? ifNotConnected = null)
     {
-        if (CurrentlyPinging)
+        if (currentlyPinging)
             return;
-        CurrentlyPinging = true;
+        currentlyPinging = true;
         ServiceLocator
             .Get<IConnectionService>()
             .Ping(connected =>
             {
-                CurrentlyPinging = false;
+                currentlyPinging = false;
                 (connected ? ifConnected : ifNotConnected)?.Invoke();
             });
     }

@@ -22,7 +22,8 @@ public partial class OutgameHudStateManager : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public OutgameHudAnimationController outgameHudAnimationController = null!;
 
-    readonly List<(string Name, OutgameHudState State, bool Instant)> requests = [];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly List<(string Name, OutgameHudState State, bool Instant)> _outgameHudStateCache = [];
 
     public static void Request(string requesterName, OutgameHudState state, bool instant = false) =>
         RequestHudStateForSelf.Fire(requesterName, state, instant);
@@ -34,8 +35,8 @@ public partial class OutgameHudStateManager : Behaviour
         if (string.IsNullOrEmpty(requesterName))
             return;
         if (IsOnTop(requesterName))
-            requests.RemoveAt(requests.Count - 1);
-        requests.Add((requesterName, hudState, instant));
+            _outgameHudStateCache.RemoveAt(_outgameHudStateCache.Count - 1);
+        _outgameHudStateCache.Add((requesterName, hudState, instant));
         outgameHudAnimationController.AnimateHUDVisibility(hudState, instant);
     }
 
@@ -44,10 +45,10 @@ public partial class OutgameHudStateManager : Behaviour
     public void PopHudState(string? requesterName)
     {
         var wasOnTop = IsOnTop(requesterName);
-        requests.RemoveAll(request => request.Name == requesterName);
+        _outgameHudStateCache.RemoveAll(request => request.Name == requesterName);
         if (!wasOnTop)
             return;
-        var (_, state, instant) = requests is [.., var top] ? top : ("", OutgameHudState.Visible, false);
+        var (_, state, instant) = _outgameHudStateCache is [.., var top] ? top : ("", OutgameHudState.Visible, false);
         outgameHudAnimationController.AnimateHUDVisibility(state, instant);
     }
 
@@ -73,5 +74,5 @@ public partial class OutgameHudStateManager : Behaviour
         RequestHudElementForRewardType -= GetHudElementForRewardType;
     }
 
-    bool IsOnTop(string? requesterName) => requests is [.., var top] && top.Name == requesterName;
+    bool IsOnTop(string? requesterName) => _outgameHudStateCache is [.., var top] && top.Name == requesterName;
 }

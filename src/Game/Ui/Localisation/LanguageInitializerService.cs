@@ -40,7 +40,7 @@ public class LanguageInitializerService : SingletonService<LanguageInitializerSe
         if (locale.Length == 0)
             return;
         var reported = locale.Contains("tw") ? TranslationService.TRADITIONAL_CHINESE : locale;
-        QuillonIDServiceController.State.CurrentLocal.Value = reported;
+        QuillonIDServiceController.State.currentLocal.Value = reported;
         ServiceLocator.Client.SetIdentifier(TranslationService.LOCALE_IDENTIFIER, reported);
     }
 
