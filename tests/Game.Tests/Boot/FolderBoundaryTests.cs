@@ -78,6 +78,7 @@ public class FolderBoundaryTests
         "Board/Flights/GameExtensions.Flights.cs -> SpriteRenderersArrayComponent",
         "Board/Flights/GameExtensions.Flights.cs -> TokenSpriteService",
         "Board/Flow/UpdatedObstaclePopupSystem.cs -> TokenSpriteService",
+        "Board/Model/ContextsExtensions.cs -> ViewPositionComponent",
         "Board/Model/Entities.cs -> EnableOnViewAddedComponent",
         "Board/Model/Entities.cs -> GridViewPositionChangedComponent",
         "Board/Model/Entities.cs -> IsShakingComponent",

@@ -10,18 +10,13 @@ public sealed partial class GameContext
     const int CellMargin = 2;
     const int CellSpan = 24;
 
-    readonly PrimaryEntityIndex<GameEntity, CollapseComponents.IdComponent, int> byId;
     readonly EntityIndex<GameEntity, PositionComponent, IntVector2> byPosition;
-    readonly EntityIndex<GameEntity, TokenColorComponent, TokenColorId> byTokenColor;
-    readonly EntityIndex<GameEntity, CollapseComponents.TokensGroupIdComponent, int> byTokensGroupId;
-    readonly EntityIndex<GameEntity, TokenTypeComponent, TokenType> byTokenType;
-    readonly EntityIndex<GameEntity, ViewPositionComponent, Vector2> byViewPosition;
     readonly EntitySet<GameEntity>?[] cells = new EntitySet<GameEntity>?[CellSpan * CellSpan];
 
     public GameContext()
         : base("Game", GameComponentsLookup.componentNames)
     {
-        byId = AddEntityIndex(
+        AddEntityIndex(
             Contexts.Id,
             new PrimaryEntityIndex<GameEntity, CollapseComponents.IdComponent, int>(
                 this,
@@ -35,7 +30,7 @@ public sealed partial class GameContext
                 component.Pos
             )
         );
-        byTokenColor = AddEntityIndex(
+        AddEntityIndex(
             Contexts.TokenColor,
             new EntityIndex<GameEntity, TokenColorComponent, TokenColorId>(
                 this,
@@ -43,7 +38,7 @@ public sealed partial class GameContext
                 component => component.Value
             )
         );
-        byTokensGroupId = AddEntityIndex(
+        AddEntityIndex(
             Contexts.TokensGroupId,
             new EntityIndex<GameEntity, CollapseComponents.TokensGroupIdComponent, int>(
                 this,
@@ -51,7 +46,7 @@ public sealed partial class GameContext
                 component => component.GroupId
             )
         );
-        byTokenType = AddEntityIndex(
+        AddEntityIndex(
             Contexts.TokenType,
             new EntityIndex<GameEntity, TokenTypeComponent, TokenType>(
                 this,
@@ -59,7 +54,7 @@ public sealed partial class GameContext
                 component => component.TokenType
             )
         );
-        byViewPosition = AddEntityIndex(
+        AddEntityIndex(
             Contexts.ViewPosition,
             new EntityIndex<GameEntity, ViewPositionComponent, Vector2>(
                 this,
@@ -69,22 +64,12 @@ public sealed partial class GameContext
         );
     }
 
-    public GameEntity? GetEntityWithId(int id) => byId[id];
-
-    /// <summary>Everything at the cell: its grid entity, token, layers, portal and falling exclusion.</summary>
-    public EntitySet<GameEntity> GetEntitiesWithPosition(IntVector2 pos)
+    /// <summary>The position index's set for the cell, kept at hand for the cells of any board.</summary>
+    internal EntitySet<GameEntity> EntitiesAt(IntVector2 pos)
     {
         var (column, row) = (pos.x + CellMargin, pos.y + CellMargin);
         if ((uint)column >= CellSpan || (uint)row >= CellSpan)
             return byPosition[pos];
         return cells[column * CellSpan + row] ??= byPosition[pos];
     }
-
-    public EntitySet<GameEntity> GetEntitiesWithTokenColor(TokenColorId value) => byTokenColor[value];
-
-    public EntitySet<GameEntity> GetEntitiesWithTokensGroupId(int groupId) => byTokensGroupId[groupId];
-
-    public EntitySet<GameEntity> GetEntitiesWithTokenType(TokenType tokenType) => byTokenType[tokenType];
-
-    public EntitySet<GameEntity> GetEntitiesWithViewPosition(Vector2 position) => byViewPosition[position];
 }

@@ -2,11 +2,9 @@ namespace Copperpot.Game.Board;
 
 public sealed partial class GameStateContext
 {
-    readonly PrimaryEntityIndex<GameStateEntity, CollapseComponents.IdComponent, int> byId;
-
     public GameStateContext()
         : base("GameState", GameStateComponentsLookup.componentNames) =>
-        byId = AddEntityIndex(
+        AddEntityIndex(
             Contexts.Id,
             new PrimaryEntityIndex<GameStateEntity, CollapseComponents.IdComponent, int>(
                 this,
@@ -14,6 +12,4 @@ public sealed partial class GameStateContext
                 component => component.Id
             )
         );
-
-    public GameStateEntity? GetEntityWithId(int id) => byId[id];
 }
