@@ -93,9 +93,13 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         // while the lesson's message still stands over it and holds every piece.
         if (TestGame.IsInLevel && TutorialHelper.IsIngameTutorialActive)
             return;
-        // Early on the map shows no purse; the store is then reached as the game's own offers reach it.
+        // Early on the map shows no purse; the store is then reached as the game's own offers reach it, from the map
+        // itself. A dialog that hides the purse leads to no store: opening one over it by hand would cover it at a
+        // moment that no player's press reaches, as in the first second of the decoration store's lesson.
         if (TestHost.FindButton("Coins") is { } purse)
             game.Click(purse.Node);
+        else if (UIManager.Instance.IsAnyDialogOpen)
+            return;
         else
             CoinsDialogHelper.ShowDialogIfPossible();
         for (var frame = 0; frame < 240 && TestHost.FindButton("BuyPrice") is null; frame++)

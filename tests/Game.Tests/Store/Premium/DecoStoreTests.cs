@@ -316,6 +316,51 @@ public class DecoStoreTests
             game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
         });
 
+    /// <summary>
+    /// A dialog over the store during its lesson, whether it hides the store before the lesson starts or stands over it
+    /// while the lesson points at a tile, once left the shade over a store with no way out. The lesson teaches again
+    /// from its start after the first, and after the second still holds its tile above the shade to be pressed.
+    /// </summary>
+    [Fact]
+    public void A_dialog_over_the_store_during_its_lesson_leaves_the_lesson_one_the_player_can_finish() =>
+        TestGame.OnFreshMap(game =>
+        {
+            void OverStore(bool storeInView)
+            {
+                UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, storeInView);
+                game.RunUntil(() => TestGame.IsOpen(PDSInfoDialog.DialogId), 10, "the store's help opens");
+                game.RunFor(3);
+                UIManager.Instance.CloseDialog(PDSInfoDialog.DialogId);
+                game.RunUntil(
+                    () => !TestGame.IsOpen(PDSInfoDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                    10,
+                    "the store's help closes"
+                );
+            }
+
+            Open(game);
+            OverStore(storeInView: false);
+            ReachLessonTab(game);
+            game.Click(WholeTeahouse);
+            game.RunUntil(
+                () => PremiumStoreTutorials.ButtonToPress == "TileForSale",
+                10,
+                "the lesson points at a tile"
+            );
+            OverStore(storeInView: true);
+            Assert.Equal("TileForSale", PremiumStoreTutorials.ButtonToPress);
+            game.Click("TileForSale");
+            game.RunUntil(
+                () => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId),
+                10,
+                "choosing a tile closes the store"
+            );
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            game.RunFor(2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        });
+
     /// <summary>A lesson with no decoration to lead to does not start, and its shade does not stay over the store.</summary>
     [Fact]
     public void Without_a_tab_that_holds_the_lesson_decoration_the_store_opens_free_of_the_lesson() =>

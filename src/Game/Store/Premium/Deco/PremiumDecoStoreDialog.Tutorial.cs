@@ -27,8 +27,16 @@ partial class PremiumDecoStoreDialog
             ? tile.Get<PDSTileMediator>()?.unlockedStatus.Name
         : null;
 
+    void ScheduleLesson()
+    {
+        lessonDue = true;
+        tutorialElementsHolder.SetActive(true);
+        Tween.Delay(TutorialDelay, StartTutorialSequence, unscaled: true).For(Node);
+    }
+
     void StartTutorialSequence()
     {
+        lessonDue = false;
         if (!Node.ActiveInHierarchy)
             return;
         activeTab = Store.GetTabIdForDecoId(Settings.FTUEDecoId);
@@ -45,7 +53,7 @@ partial class PremiumDecoStoreDialog
         closeButton.Node.SetActive(false);
         BackButtonListenerSystem.IsEnabled = false;
         (firstDecoItemSelected, firstDecoTabSelected, decoItemsArranged) = (false, false, false);
-        StartRoutine(Tutorial());
+        lesson = StartRoutine(Tutorial());
     }
 
     IEnumerator Tutorial()
@@ -125,10 +133,18 @@ partial class PremiumDecoStoreDialog
         foreach (var arrow in (RectNode?[])[firstTutorialArrow, secondTutorialArrow])
             if (arrow.Exists())
                 arrow.SetActive(false);
-        Lift(null);
-        (tutorialRunning, lessonOver) = (false, true);
+        StopLesson();
+        lessonOver = true;
         pdsFTUESeen = ServiceLocator.UserState.PremiumStoreFTUESeen;
         tutorialElementsHolder.SetActive(false);
+    }
+
+    /// <summary>Puts back what the lesson held above its shade, and gives back the store's way out.</summary>
+    void StopLesson()
+    {
+        lesson?.Stop();
+        Lift(null);
+        tutorialRunning = false;
         closeButton.Node.SetActive(true);
         BackButtonListenerSystem.IsEnabled = true;
     }

@@ -81,6 +81,10 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     RectNode? secondTutorialArrow;
     bool tutorialRunning;
     bool lessonOver;
+
+    // Waits for the lesson's start, which finds the store covered when a dialog has come over it meanwhile.
+    bool lessonDue;
+    Routine? lesson;
     Lifted? lifted;
     int selectedSortOption;
 
@@ -152,8 +156,7 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         if (!pdsFTUESeen)
         {
             (goldText.Text, silverText.Text) = (GameData.Gold.ToString(), GameData.Silver.ToString());
-            tutorialElementsHolder.SetActive(true);
-            Tween.Delay(TutorialDelay, StartTutorialSequence, unscaled: true).For(Node);
+            ScheduleLesson();
         }
         sortByDropdown.ChangeLocalizationText();
         sortByDropdown.SetValueWithoutNotify(selectedSortOption);
@@ -162,6 +165,18 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     public override void OnShow()
     {
         base.OnShow();
+        // A dialog that opened over the store and left it in view left its lesson running: the tab is not laid out again,
+        // which would put back into its column the tile that the lesson holds above its shade.
+        if (lesson is { IsRunning: true })
+            return;
+        // One that covered the store stopped its lesson, or kept it from starting, and would leave its shade over a
+        // store with no way out: the lesson begins again.
+        if (!pdsFTUESeen && !lessonOver && !lessonDue)
+        {
+            StopLesson();
+            DestroyArrows();
+            ScheduleLesson();
+        }
         // A tab whose first build a closing cut short has no tiles and nothing coming: it builds them again. A tab that
         // the lesson only names has never been opened, and waits for the player to open it.
         if (ActiveTab is { } tab && (tab.GetTileCount() > 0 || (tab.Open && !isAnimating)))
