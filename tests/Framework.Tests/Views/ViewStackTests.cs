@@ -127,6 +127,22 @@ public sealed class ViewStackTests : IDisposable
     }
 
     [Theory]
+    [InlineData(750, 1334, 100f)]
+    [InlineData(1920, 1080, 2371.5557f)]
+    [InlineData(2340, 1080, 2890.3333f)]
+    public void A_sizer_widens_its_rectangle_by_the_screen_against_its_reference(int width, int height, float expected)
+    {
+        var node = new RectNode("Strip") { SizeDelta = new(100f, 40f) };
+        var sizer = node.Add<WorldSpaceCanvasSizer>();
+        (sizer.referenceWidth, sizer.referenceHeight) = (750, 1334);
+
+        Display.Resize(width, height);
+        app.Host.Step(2);
+
+        Assert.Equal(expected, node.SizeDelta.X);
+    }
+
+    [Theory]
     [InlineData(641, 0, "Right")]
     [InlineData(640, 0, "")]
     [InlineData(-700, 430, "")]

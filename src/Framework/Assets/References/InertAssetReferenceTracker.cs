@@ -12,4 +12,6 @@ public class InertAssetReferenceTracker : AssetReferenceTracker
     public override void ReleaseBundle(string bundleName) { }
 
     public override void ReleaseBundle(BundleManifest? bundleManifest) { }
+
+    protected override void CancelUnload(BundleManifest bundleManifest) { }
 }

@@ -13,7 +13,7 @@ public class WorldSpaceCanvasSizer : TrellisCoreBehaviour
 
     protected override void OnStart()
     {
-        var (screen, reference) = (1 / Display.Aspect, (float)referenceHeight / referenceWidth);
+        var (screen, reference) = ((float)Display.Height / Display.Width, (float)referenceHeight / referenceWidth);
         if (!Maths.Approximately(screen, reference))
             ((RectNode)Node).SetSize(Axis.Horizontal, reference / screen * referenceWidth);
     }

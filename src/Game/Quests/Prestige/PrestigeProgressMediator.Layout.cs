@@ -7,12 +7,16 @@ partial class PrestigeProgressMediator
 {
     const float BarWidth = 180f;
     const float BarHeight = 36f;
+    const float MedalSize = 76f;
 
     // One track lies under both fills, so that the preview shows beyond the points already earned.
     [TemplateAt("hud/PrestigePanel")]
     static Template<PrestigeProgressMediator> Layout { get; } =
         new(bar =>
-            Kit.Pressable(
+        {
+            // A flying badge starts small and lands as large as the medal it flies into.
+            (bar.flyingPrestigeBadgeInitialSize, bar.flyingPrestigeBadgeTargetSize) = (new(26f), new(MedalSize));
+            return Kit.Pressable(
                     Kit.Box(
                         240f,
                         64f,
@@ -27,8 +31,8 @@ partial class PrestigeProgressMediator
                 .Named("Prestige")
                 .With(new Canvas())
                 .With(new CanvasGroup(), out bar.group)
-                .With(InfoPopup().As(out bar.prestigeInfoPopup), CloseSheet(out bar.closeInfoPopupButton))
-        );
+                .With(InfoPopup().As(out bar.prestigeInfoPopup), CloseSheet(out bar.closeInfoPopupButton));
+        });
 
     // A note that hangs under the bar, as the map's bubbles do; it stays hidden until something shows it.
     static RectNode InfoPopup()

@@ -12,8 +12,8 @@ public partial class PrestigeProgressMediator : BaseUI
     readonly float sliderFillingDuration = 1f;
     readonly float flyingPrestigeBadgeInterval = 0.1f;
     readonly float flyingPrestigeBadgeDuration = 0.5f;
-    readonly float flyingPrestigeBadgeInitialSize = 26f;
-    const float MedalSize = 76f;
+    Vector2 flyingPrestigeBadgeInitialSize = new(39f, 40f);
+    Vector2 flyingPrestigeBadgeTargetSize = new(118f, 120f);
 
     [PerEngine]
     public static partial Action<bool>? PrestigeInteractable { get; set; }
@@ -195,7 +195,7 @@ public partial class PrestigeProgressMediator : BaseUI
 
     void FlyBadge(Vector3 start, Vector3 end)
     {
-        var badge = Kit.Icon(Icons.Prestige, flyingPrestigeBadgeInitialSize)
+        var badge = Kit.Picture(Icons.Prestige, flyingPrestigeBadgeInitialSize.X, flyingPrestigeBadgeInitialSize.Y)
             .With(new Canvas { OverrideSorting = true, SortingOrder = InterfaceScene.OverDialogOrder });
         badge.SetParent(Node, keepWorld: false);
         badge.Position = start;
@@ -205,7 +205,7 @@ public partial class PrestigeProgressMediator : BaseUI
             X = start.X + Rng.Show.Range(-0.3f, 0.3f) + (end.X - start.X) / 2.5f,
         };
         AudioController.PRESTIGE_EARNED.Play();
-        badge.TweenSizeDelta(new(MedalSize), flyingPrestigeBadgeDuration);
+        badge.TweenSizeDelta(flyingPrestigeBadgeTargetSize, flyingPrestigeBadgeDuration);
         badge
             .TweenPath([bend, end], flyingPrestigeBadgeDuration, PathKind.CatmullRom)
             .OnComplete(() =>

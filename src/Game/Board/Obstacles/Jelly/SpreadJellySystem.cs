@@ -23,20 +23,22 @@ public sealed class SpreadJellySystem(Contexts contexts)
     readonly Group<GameEntity> pending = contexts.game.GetGroup(
         GameMatcher.AnyOf(GameMatcher.Damage, GameMatcher.DelayedAction, GameMatcher.ToBeDamaged)
     );
-    int settledMove;
+
+    // The move of the last spread, or of the last move whose spread a cleared jelly called off.
+    int movesCounter;
 
     protected override bool Filter(GameEntity entity) => !entity.hasSpreadingJelly && !entity.hasSpreadingJellyFx;
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (!game.hasMovesCounter || settledMove == game.movesCounter.Moves)
+        if (!game.hasMovesCounter || movesCounter == game.movesCounter.Moves)
             return;
 
         var wasCleared = entities.Exists(entity => entity.isSpreadingJellyDestroyEffect);
         if (!wasCleared && pending.Count > 0)
             return;
 
-        settledMove = game.movesCounter.Moves;
+        movesCounter = game.movesCounter.Moves;
         if (wasCleared)
             return;
 
@@ -48,7 +50,7 @@ public sealed class SpreadJellySystem(Contexts contexts)
     IntVector2? ChooseCell()
     {
         var sources = jellies
-            .Where(jelly => jelly.spreadingJelly.moveCountOnCreation < settledMove && !jelly.hasObstructed)
+            .Where(jelly => jelly.spreadingJelly.moveCountOnCreation < movesCounter && !jelly.hasObstructed)
             .Select(jelly => jelly.position.Pos)
             .ToList();
         List<IntVector2> candidates = [];
