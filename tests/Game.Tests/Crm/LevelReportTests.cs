@@ -59,15 +59,18 @@ public class LevelReportTests
             );
         });
 
-    /// <summary>The round's start is kept in local time, and the round is known by the instant that names.</summary>
+    /// <summary>
+    /// The round's start is kept in local time and read as the date and time it shows, in any time zone: parts of a
+    /// millisecond are cut off.
+    /// </summary>
     [Fact]
-    public void A_move_is_reported_under_the_devices_id_and_the_rounds_start_in_unix_milliseconds() =>
+    public void A_move_is_reported_under_the_devices_id_and_the_rounds_local_start_in_unix_milliseconds() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(20);
             ServiceLocator.Config.Get<LevelMetaConfig>().enablePerMoveAnalytics = true;
-            var start = new DateTime(2026, 1, 1, 0, 0, 0, 999, DateTimeKind.Utc).AddTicks(9_999);
-            Contexts.sharedInstance.state.roundSessionData.data.roundStartTime = start.ToLocalTime();
+            var start = new DateTime(2026, 1, 1, 0, 0, 0, 999, DateTimeKind.Local).AddTicks(9_999);
+            Contexts.sharedInstance.state.roundSessionData.data.roundStartTime = start;
             var ids = new List<string?>();
             ServiceLocator.EventDispatcher.AddEventHandler<MoveByMoveDataEvent>(move => ids.Add(move.RoundUniqueID));
 

@@ -11,9 +11,15 @@ using Copperpot.Game.State;
 /// <summary>Fills in the reports of a round's start and end.</summary>
 public static class RoundReport
 {
-    /// <summary>The round's start is local time, and counts as the instant it names.</summary>
+    /// <summary>
+    /// The round's start is read as the wall-clock date and time it shows, with no shift for the device's time zone, so
+    /// the id carries the local reading that every report of the round shares.
+    /// </summary>
     public static string UniqueId =>
-        Device.Id + DateTimeHelper.GetUnixTime(Round.roundStartTime).ToString(CultureInfo.InvariantCulture);
+        Device.Id
+        + DateTimeHelper
+            .GetUnixTime(DateTime.SpecifyKind(Round.roundStartTime, DateTimeKind.Unspecified))
+            .ToString(CultureInfo.InvariantCulture);
 
     static RoundSessionData Round => Contexts.sharedInstance.state.roundSessionData.data;
 
