@@ -392,14 +392,19 @@ public class MapTutorialTests
         });
 
     /// <summary>
-    /// Each message rests where its placement says and leaves the task that is to be taken in sight; the steps are
-    /// reported in the lesson's order, and taking the task ends it.
+    /// Each message rests at the height its placement says, beside the chapter's ribbon where it would stand on it, and
+    /// leaves the task that is to be taken in sight; the steps are reported in the lesson's order, and taking the task
+    /// ends it.
     /// </summary>
-    [Fact]
-    public void The_tasks_lesson_speaks_from_its_placements_and_leaves_the_task_to_take_in_sight() =>
+    [Theory]
+    [BothSizes]
+    public void The_tasks_lesson_speaks_from_its_placements_and_leaves_the_title_and_the_task_to_take_in_sight(
+        int width,
+        int height
+    ) =>
         Fresh.Run(() =>
         {
-            using var game = new TestGame();
+            using var game = new TestGame(configure: options => options with { Width = width, Height = height });
             game.AcceptTerms();
             game.ReachMap();
             List<float> steps = [];
@@ -417,15 +422,15 @@ public class MapTutorialTests
                 game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
                 game.RunFor(1);
                 var message = (RectNode)Stage.FindNode("Message")!;
-                Assert.Equal(at.X, message.AnchorMin.X, 3);
+                var dialog = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!;
+                var (bubble, title) = (message.ScreenRect(), dialog.TitleScreenRect);
+                // The first text stands low, clear of the ribbon; the others step aside of it at their own height.
+                if (key == "FTUE_Tasks_2")
+                    Assert.Equal(at.X, message.AnchorMin.X, 3);
                 Assert.Equal(at.Y, message.AnchorMin.Y, 3);
-                var task = (RectNode)
-                    UIManager
-                        .Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!
-                        .GetTaskElement(0)!
-                        .GetButton()
-                        .Node;
-                Assert.False(message.ScreenRect().Overlaps(task.ScreenRect()), $"{key} covers the task to take");
+                Assert.False(bubble.Overlaps(title), $"{key} at {bubble} stands on the chapter's title at {title}");
+                var task = (RectNode)dialog.GetTaskElement(0)!.GetButton().Node;
+                Assert.False(bubble.Overlaps(task.ScreenRect()), $"{key} covers the task to take");
             }
 
             var first = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!.GetTaskElement(0)!;

@@ -182,6 +182,8 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromTop)
             {
                 Background = TutorialSequencePopup.BgType.Unchanged,
+                KeepClear = KeepTitleClear,
+                StepsAside = true,
             }
         );
         QuestDialog?.SetHintArrow(true);
@@ -238,9 +240,21 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     {
         SendTutorialStepEvent(step);
         return TutorialSequencePopup.OpenAndWait(
-            new(key, location) { Background = TutorialSequencePopup.BgType.Unchanged, IsModal = true }
+            new(key, location)
+            {
+                Background = TutorialSequencePopup.BgType.Unchanged,
+                IsModal = true,
+                KeepClear = KeepTitleClear,
+                StepsAside = true,
+            }
         );
     }
+
+    /// <summary>
+    /// The texts over the task list stand beside the chapter's ribbon rather than on it. Asked for when a text comes on
+    /// screen: with the list closed meanwhile there is nothing to keep clear.
+    /// </summary>
+    static IReadOnlyList<Rect> KeepTitleClear() => QuestDialog is { } dialog ? [dialog.TitleScreenRect] : [];
 
     /// <summary>
     /// Waits for the task list to be opened. A list open already, as by a press in the frame that the lesson let the

@@ -37,7 +37,7 @@ partial class MainQuestDialog
 
     RectNode BuildPanel()
     {
-        var crest = Kit.Ribbon("", out Label banner);
+        crest = Kit.Ribbon("", out Label banner);
         var list = Kit.ScrollList(out taskList, ListWidth, 330f);
         taskListRectTransform = taskList.Content!;
         dayProgressMediator = DayProgressMediator.Create(banner, ListWidth - 110f, out progressText);

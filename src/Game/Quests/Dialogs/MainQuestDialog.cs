@@ -32,6 +32,7 @@ public partial class MainQuestDialog : BaseQuestDialog
     readonly List<TaskElement> tempTaskList = [];
     UIButton backButton = null!;
     RectNode panel = null!;
+    RectNode crest = null!;
 
     // How high the panel's middle stands above the screen's foot; a 4:3 screen is taller than a wide one.
     int notTabletHeight = 230;
@@ -124,6 +125,11 @@ public partial class MainQuestDialog : BaseQuestDialog
 
     public void SetTaskElementInteractivity(bool interactable) =>
         tempTaskList.ForEach(row => row.SetButtonInteractivity(interactable));
+
+    /// <summary>
+    /// The chapter's ribbon over the panel, as drawn on the screen: a lesson speaking over the list leaves it in sight.
+    /// </summary>
+    public Rect TitleScreenRect => crest.DrawnScreenRect();
 
     public void SetHintArrow(bool visible) => hintArrow.SetActive(isHintShown = visible);
 

@@ -391,9 +391,12 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
             face.ButtonText.SetKey(shown.ButtonKey);
         containerGroup.Alpha = 0f;
         // Beside the middle of the screen the message wraps narrowly, so that it does not hide what it speaks of.
-        Wrap(face, shown.Placement == TutorialSequencePopUpShowType.MiddleLeft ? BesideTextWidth : TextWidth);
+        Wrap(face, WidthOf(shown));
         (canContinue, touchLifted) = (false, false);
     }
+
+    static float WidthOf(TutorialMessage shown) =>
+        shown.Placement == TutorialSequencePopUpShowType.MiddleLeft ? BesideTextWidth : TextWidth;
 
     static void Wrap(Face shown, float width)
     {
@@ -477,14 +480,20 @@ public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
         var (left, right) = (kept.X - screen.X, screen.XMax - kept.XMax);
         var room = Math.Max(left, right) - 2f * EdgeMargin;
         var size = face.Root.Rect.Size;
-        var text = ((RectNode)face.Text.Node).Rect.Width;
-        if (size.X > room && text - (size.X - room) >= NarrowestText)
+        // Words wrap to whole units and lines to whole words, so one narrowing can fall a little short of the room.
+        for (var tries = 0; size.X > room && tries < 3; tries++)
         {
-            Wrap(face, text - (size.X - room));
+            var text = ((RectNode)face.Text.Node).Rect.Width - (size.X - room);
+            if (text < NarrowestText)
+                break;
+            Wrap(face, MathF.Floor(text));
             size = face.Root.Rect.Size;
         }
         if (size.X > room)
+        {
+            Wrap(face, WidthOf(message));
             return null;
+        }
         middle.X = left >= right ? kept.X - EdgeMargin - size.X / 2f : kept.XMax + EdgeMargin + size.X / 2f;
         return middle;
     }
