@@ -167,6 +167,34 @@ public class HudStateTests
             OutgameHudStateManager.Release("Before");
         });
 
+    /// <summary>
+    /// The layers lifted to the dialogs' order, for rewards that fly out of a dialog into the counters, take the kept
+    /// counters up with them; the play button kept beside the dialog stays under it, lifted before or after the layout.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Layers_lifted_for_a_dialogs_rewards_raise_the_counters_and_leave_the_play_button_under_the_dialog(
+        bool liftedFirst
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hud = OutgameHudAnimationController.Instance;
+            if (liftedFirst)
+                hud.LayerSorting(true, InterfaceScene.DialogOrder);
+            OutgameHudStateManager.Request("Rewards", OutgameHudState.HiddenWithPlayLifeAndCoinsVisible);
+            if (!liftedFirst)
+                hud.LayerSorting(true, InterfaceScene.DialogOrder);
+            game.RunFor(1);
+
+            Assert.Equal(InterfaceScene.DialogOrder, Canvas.Of(ButtonIn(hud.coinsPanel))!.Sorter.SortingOrder);
+            Assert.True(Canvas.Of(ButtonIn(hud.playButton))!.Sorter.SortingOrder < InterfaceScene.DialogOrder);
+            Assert.True(DrawnOverSheet(hud.playButton));
+
+            hud.LayerSorting(false, 0);
+            OutgameHudStateManager.Release("Rewards");
+        });
+
     static RectNode PieceOf(OutgameHudAnimationController hud, string piece) =>
         piece switch
         {

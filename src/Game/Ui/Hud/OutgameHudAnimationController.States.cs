@@ -24,6 +24,14 @@ partial class OutgameHudAnimationController
     /// <summary>Where a piece kept in sight sorts: over the dialogs' background, or with its layers where they are lifted.</summary>
     int KeptOrder => int.Max(InterfaceScene.BesideDialogOrder, liftedOrder ?? int.MinValue);
 
+    /// <summary>
+    /// Where a kept piece sorts: the layers are lifted for the counters and panels that rewards fly into, while the
+    /// buttons, such as the play button beside a dialog, stay under the dialogs however high the layers go.
+    /// </summary>
+    int KeptOrderOf(RectNode piece) => Buttons.Contains(piece) ? InterfaceScene.BesideDialogOrder : KeptOrder;
+
+    RectNode[] Buttons => [settingsButton, playButton, taskButton];
+
     RectNode[] Counters => [coinsPanel, heartsPanel, starsAndReserveRoomPanel];
 
     RectNode[] Pieces =>
@@ -290,7 +298,7 @@ partial class OutgameHudAnimationController
     {
         Move(offset, instant, pieces);
         foreach (var piece in pieces)
-            Sort(piece, shown, shown ? KeptOrder : InterfaceScene.MapHudOrder);
+            Sort(piece, shown, shown ? KeptOrderOf(piece) : InterfaceScene.MapHudOrder);
     }
 
     void Move(float offset, bool instant, params ReadOnlySpan<RectNode> pieces)

@@ -148,8 +148,8 @@ public partial class OutgameHudAnimationController : Behaviour
 
     /// <summary>
     /// Lifts the top and bottom layers to <paramref name="sortingOrder"/>, or lays them back. The pieces that a state
-    /// keeps in sight sort on canvases of their own, so they rise with the layers and stay there through the states
-    /// asked for meanwhile.
+    /// keeps in sight sort on canvases of their own; its counters and panels rise with the layers and stay there through
+    /// the states asked for meanwhile, and its buttons stay under the dialogs.
     /// </summary>
     public void LayerSorting(bool overrideSorting, int sortingOrder)
     {
@@ -159,7 +159,7 @@ public partial class OutgameHudAnimationController : Behaviour
         KeepTopLayer(topLayerKept);
         foreach (var piece in Pieces)
             if (piece.Get<Canvas>() is { OverrideSorting: true } canvas && canvas.SortingOrder == was)
-                canvas.SortingOrder = KeptOrder;
+                canvas.SortingOrder = KeptOrderOf(piece);
     }
 
     /// <summary>Whether the club's button stands in its place beside the tasks' button, as it does once the clubs open.</summary>
