@@ -36,11 +36,14 @@ public sealed class JsonHttpService(IHttpService service, JsonSerializerSettings
     internal static HttpResponse<T> Deserialize<T>(HttpResponse response, JsonSerializerSettings? settings, Logger log)
     {
         var typed = HttpResponseBuilder<T>.From(response);
-        if (response.StatusCode is < 200 or >= 300 || response.Body is not { Length: > 0 } body)
+        if (response.StatusCode is < 200 or >= 300)
             return typed.Build;
 
-        var text = Encoding.UTF8.GetString(body);
+        var text = response.Body is { } body ? Encoding.UTF8.GetString(body) : "";
         log.Debug(() => $"Deserializing JSON: {text}");
+        // An empty answer, as a 204 gives, has no body to parse.
+        if (text.Length == 0)
+            return typed.Build;
         try
         {
             return typed.Body(text.FromJson<T>(settings)).Build;

@@ -161,6 +161,10 @@ public class ZRBackend : IBackendService
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public DataMap baseState = [];
 
+        /// <summary>Carried for the client's configuration; the connector itself leaves it alone.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
+        public bool disableConfigUpdates;
+
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public DataMap descriptorOverrides = [];
     }

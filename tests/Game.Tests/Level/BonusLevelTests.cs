@@ -65,6 +65,30 @@ public class BonusLevelTests
             );
         });
 
+    // A damaged or wrapped stored position in the cycle still points at a difficulty of it.
+    [Theory]
+    [InlineData(-1, EocLevelDifficulty.Hard)]
+    [InlineData(-4, EocLevelDifficulty.Easy)]
+    [InlineData(3, EocLevelDifficulty.Hard)]
+    public void The_cycle_position_is_taken_modulo_the_order(int index, EocLevelDifficulty expected) =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = GameData.MaxLevelAvailable + 1;
+            var (config, saved) = (
+                ServiceLocator.Config.Get<EOCConfig>(),
+                ServiceLocator.UserState.EOCBonusLevelsState
+            );
+            config.difficultyOrder = [EocLevelDifficulty.Easy, EocLevelDifficulty.Hard];
+            saved.DifficultyIndex = index;
+            saved.UpdatePreRolledLevels([]);
+            var bonus = EOCBonusLevelsService.Instance;
+            bonus.UpdateNextLevelToBePlayed(GameData.MaxLevel);
+
+            var picked = bonus.NextLevelToBePlayed;
+
+            Assert.Equal(expected, ServiceLocator.Config.Get<LevelConfig>()[picked].difficulty);
+        });
+
     // A play type that this build does not know still opens its level, and says that it has no set-up of its own.
     [Fact]
     public void A_level_of_an_unknown_play_type_opens_and_says_it_has_no_set_up() =>

@@ -783,6 +783,25 @@ public class QuestTests
             );
         });
 
+    // Configuration from the server can tie two quests to each other; asking about them must still answer.
+    [Fact]
+    public void Quests_that_require_each_other_are_asked_about_without_end() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var quests = ServiceLocator.Config.Get<QuestConfig>();
+            ServiceLocator.Config.Get<LevelMetaConfig>().maxAvailableQuestId = "ch_01_q_03";
+            quests["ch_01_q_01"].requiredQuestIds = ["ch_01_q_02"];
+            quests["ch_01_q_02"].requiredQuestIds = ["ch_01_q_01"];
+
+            episodes.Setup();
+
+            Assert.False(episodes.QuestRequiresAnotherQuest("ch_01_q_02", "ch_01_q_03"));
+            Assert.True(episodes.QuestRequiresAnotherQuest("ch_01_q_02", "ch_01_q_01"));
+            Assert.False(episodes.QuestIsBlocked("ch_01_q_01"));
+        });
+
     [Fact]
     public void A_quest_taken_out_of_its_episode_by_the_configuration_loses_one_listing_and_is_closed() =>
         TestGame.OnFreshMap(game =>

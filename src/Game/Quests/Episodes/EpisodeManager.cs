@@ -169,11 +169,16 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         || QuestRequiresAnotherQuest(questId, Meta.maxAvailableQuestId);
 
     public bool QuestRequiresAnotherQuest(string questId, string checkQuestId) =>
-        questToEpisodeMap.TryGetValue(questId, out var episodeId)
+        QuestRequiresAnotherQuest(questId, checkQuestId, []);
+
+    // Each quest is followed once, so quests that the configuration ties in a ring end the search.
+    bool QuestRequiresAnotherQuest(string questId, string checkQuestId, HashSet<string> visited) =>
+        visited.Add(questId)
+        && questToEpisodeMap.TryGetValue(questId, out var episodeId)
         && episodeId == questToEpisodeMap.GetValueOrDefault(checkQuestId)
         && Quests[questId]
             .requiredQuestIds.Any(required =>
-                required == checkQuestId || QuestRequiresAnotherQuest(required, checkQuestId)
+                required == checkQuestId || QuestRequiresAnotherQuest(required, checkQuestId, visited)
             );
 
     public bool IsQuestFinished(string questId) =>

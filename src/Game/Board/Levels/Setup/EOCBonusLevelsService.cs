@@ -125,7 +125,10 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
         }
         var order = Config.difficultyOrder;
         var difficulty =
-            order.Length > 0 ? order[Saved.DifficultyIndex % order.Length] : Rng.Rules.Pick(replayableDifficulties);
+            order.Length > 0
+                // A stored position below zero, damaged or wrapped, still names a step of the cycle.
+                ? order[((Saved.DifficultyIndex % order.Length) + order.Length) % order.Length]
+                : Rng.Rules.Pick(replayableDifficulties);
         if (replayableLevelsPerDifficulty.TryGetValue(difficulty, out var pool) && pool.Count > 0)
             return Rng.Rules.Pick(pool);
         Saved.DifficultyIndex++;
