@@ -100,11 +100,23 @@ public class DecorationQualityTests
             var (selector, picture) = Decoration(High, "art/map/cast#nobody");
             Assert.False(picture.Enabled);
 
+            // A part folded away keeps its own material, and one the template hides is not shown by the switch.
+            var folded = new Node("Folded awning", selector.Node).Add<SpriteRenderer>();
+            folded.Material = new Material("Awning");
+            folded.Node.SetActive(false);
+            var hidden = new Node("Hidden sign", selector.Node).Add<SpriteRenderer>();
+            hidden.Enabled = false;
+            var foldedMaterial = folded.Material;
+
             var called = 0;
             Switch(selector, AssetMode.SD);
             game.ExpectError("Asset is null: art/map/cast#nobody", () => game.RunFor(0.5));
             Assert.Equal((1, AssetMode.SD, true), (called, selector.assetMode, picture.Enabled));
             Assert.Equal(("mira", 0.5f), (picture.Sprite!.Name, picture.Detail));
+            Assert.Equal(
+                (true, 0.5f, false),
+                (ReferenceEquals(foldedMaterial, folded.Material), folded.Detail, hidden.Enabled)
+            );
 
             Switch(selector, AssetMode.HD);
             game.RunFor(0.5);

@@ -99,15 +99,17 @@ public partial class ResourceSelector : Behaviour
             return;
 
         assetMode = collection.AssetMode;
-        foreach (var renderer in GetAllInChildren<Renderer>(includeInactive: true))
+
+        // The materials of what is shown take the pictures; a part hidden now keeps its own until the next switch, but
+        // is drawn at the new quality when it is shown.
+        foreach (var renderer in GetAllInChildren<Renderer>())
         {
             renderer.Material = GetUpdatedMaterial(renderer.Material, collection);
-            if (renderer is not SpriteRenderer picture)
-                continue;
-            picture.Detail = DetailOf(assetMode);
-            if (renderer.Material?.Get<Sprite>(PictureProperty) is { } loaded)
+            if (renderer is SpriteRenderer picture && renderer.Material?.Get<Sprite>(PictureProperty) is { } loaded)
                 picture.Sprite = loaded;
         }
+        foreach (var picture in GetAllInChildren<SpriteRenderer>(includeInactive: true))
+            picture.Detail = DetailOf(assetMode);
         waitingRenderers.ForEach(renderer => renderer.Enabled = true);
         waitingRenderers.Clear();
     }
