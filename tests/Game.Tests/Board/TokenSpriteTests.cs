@@ -36,7 +36,11 @@ public class TokenSpriteTests
             );
             var plain = so.NormalSpritesFront;
             so.NormalSpritesFront = [.. plain, so.RainbowAny];
-            Assert.Same(so.RainbowAny, sprites.GetNormalSprite((TokenColorId)7));
+            // A value outside the enumeration, above it or below it, reads as Any.
+            Assert.Equal(
+                [so.RainbowAny, so.RainbowAny],
+                [sprites.GetNormalSprite((TokenColorId)7), sprites.GetNormalSprite((TokenColorId)(-2))]
+            );
             so.NormalSpritesFront = plain;
             game.ExpectError("Cannot get a normal token sprite for color '7'", () =>
                 Assert.Null(sprites.GetNormalSprite((TokenColorId)7))

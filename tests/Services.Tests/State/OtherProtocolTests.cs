@@ -132,7 +132,9 @@ public class OtherProtocolTests
         var own = typeof(zr.util.TypeResolver).Assembly.GetName().Name!;
 
         // A module given first that the search lists again moves to the later place.
-        var order = new[] { "Extra", "ZR-adapter", own, "Copperpot.Game" }.Select(name => paths.IndexOf(name)).ToList();
+        var order = new[] { "Extra", "ZR-adapter", own, "Copperpot.Game", "Copperpot.Framework" }
+            .Select(name => paths.IndexOf(name))
+            .ToList();
         Assert.DoesNotContain(-1, order);
         Assert.Equal(order.Order(), order);
         Assert.Equal(

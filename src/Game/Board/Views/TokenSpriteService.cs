@@ -23,7 +23,7 @@ public sealed class TokenSpriteService : BaseService
     /// <summary>A colour past the last one asks for the picture of any colour.</summary>
     public Sprite? GetNormalSprite(TokenColorId colorId) =>
         tokenSpriteSO.NormalSpritesFront.ElementAtOrDefault(
-            (int)(colorId > TokenColorId.Any ? TokenColorId.Any : colorId)
+            (int)(colorId is > TokenColorId.Any or < TokenColorId.None ? TokenColorId.Any : colorId)
         ) ?? Missing($"Cannot get a normal token sprite for color '{colorId}'");
 
     public Sprite? GetCollectableSprite(TokenColorId colorId) => GetNormalSprite(colorId);

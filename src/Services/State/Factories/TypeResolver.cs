@@ -9,6 +9,9 @@ public sealed class TypeResolver
 {
     const string GameModule = "Copperpot.Game";
 
+    // The engine layer that the game's code is built on, compiled before it.
+    const string FirstPassModule = "Copperpot.Framework";
+
     static readonly string[] SdkModules = ["ZR-adapter", "ZR-Plugins", "ZR-json"];
 
     readonly List<string> assemblyPaths = [];
@@ -34,6 +37,7 @@ public sealed class TypeResolver
                 AddAssembly(name);
             AddAssembly(own.GetName().Name);
             AddAssembly(GameModule);
+            AddAssembly(FirstPassModule);
         }
         catch (Exception error) when (error is ArgumentException or InvalidCastException)
         {
