@@ -20,6 +20,7 @@ public class MilestoneIconTests
                 MidChapterRewardProgressIcon.Layout.Create(lane),
                 ModconRewardProgressIcon.Layout.Create(lane),
                 TLCProgressIcon.Layout.Create(lane),
+                CollectionProgressIcon.Layout.Create(lane),
             ];
             foreach (var marker in markers)
             {
@@ -29,7 +30,7 @@ public class MilestoneIconTests
             }
 
             Assert.Equal(
-                [(0.9f, false), (0.3f, true), (0.5f, true), (0.5f, true)],
+                [(0.9f, false), (0.3f, true), (0.5f, true), (0.5f, true), (0.5f, true)],
                 markers.Select(marker => (((RectNode)marker.Node).AnchorMin.X, marker.Node.ActiveSelf))
             );
         });

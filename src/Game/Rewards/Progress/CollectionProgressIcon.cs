@@ -40,6 +40,7 @@ public class CollectionProgressIcon : RewardProgressIcon
         RewardVisual visual
     )
     {
+        Node.SetActive(true);
         EvenlySpaceReward(rewardIndex, totalRewards);
         iconImage.Node.SetActive(false);
         if (rewardData.FirstOrDefault() is { } first)
