@@ -82,6 +82,26 @@ public class RecordLookupTests
         Assert.Equal([walk], pairs.Select(pair => pair.Original));
     }
 
+    /// <summary>Each pair answers for either of its versions; the answers keep their first order, each once.</summary>
+    [Fact]
+    public void A_saves_version_is_compatible_with_the_other_side_of_each_of_its_pairs()
+    {
+        var config = new MinVersionConfig
+        {
+            compatibleStateVersions =
+            [
+                new() { versionA = "1.1", versionB = "1.2" },
+                new() { versionA = "1.3", versionB = "1.1" },
+                new() { versionA = "1.1", versionB = "1.2" },
+                new() { versionA = "1.4", versionB = "1.4" },
+            ],
+        };
+
+        Assert.Equal(["1.2", "1.3"], config.GetCompatibleVersions("1.1"));
+        Assert.Equal(["1.4"], config.GetCompatibleVersions("1.4"));
+        Assert.Empty(config.GetCompatibleVersions("2.0"));
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

@@ -1,3 +1,4 @@
+using zr.data;
 using static Copperpot.Autoplay.TestGame;
 
 namespace Copperpot.Game.Tests;
@@ -272,6 +273,52 @@ public class WalletTests
             Assert.Equal(
                 [("tin", 4.99f), ("pot", 0f)],
                 User.PurchaseHistory.AllPurchases().Select(purchase => (purchase.sku, purchase.price))
+            );
+        });
+    }
+
+    /// <summary>
+    /// A stored history comes back in its stored order, whatever its times, and reads a whole-number price as a price.
+    /// </summary>
+    [Fact]
+    public void A_stored_purchase_history_comes_back_in_its_stored_order()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var empty = User.PurchaseHistory;
+            Assert.Equal(
+                (0, 0f, 0L, "", 0L, long.MinValue),
+                (
+                    empty.NumberOfPurchases(),
+                    empty.TotalPurchasesAmount(),
+                    empty.LastPurchaseDate(),
+                    empty.LastPurchasedSku(),
+                    empty.LastPurchasePromoPackageDate(),
+                    empty.GetFirstPurchaseTimestamp()
+                )
+            );
+            ServiceLocator.Client.State["purchaseHistory"] = JSON.Parse<DataMap>(
+                """
+                {
+                  "late": { "sku": "tin", "transactionID": "late", "timestamp": 9, "price": 5 },
+                  "early": { "sku": "pot", "transactionID": "early", "timestamp": 2, "price": 1.5 }
+                }
+                """
+            );
+            User.Reinitialize();
+
+            var history = User.PurchaseHistory;
+            Assert.Equal(["late", "early"], history.Select(pair => pair.Key));
+            Assert.Equal(
+                (2, 6.5f, 2L, "pot", 2L),
+                (
+                    history.NumberOfPurchases(),
+                    history.TotalPurchasesAmount(),
+                    history.LastPurchaseDate(),
+                    history.LastPurchasedSku(),
+                    history.GetFirstPurchaseTimestamp()
+                )
             );
         });
     }

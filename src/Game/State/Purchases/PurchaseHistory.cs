@@ -3,7 +3,9 @@ namespace Copperpot.Game.State;
 using Copperpot.Game.Config;
 
 /// <summary>Completed purchases by transaction id, in the order in which they were made. Times are Unix milliseconds.</summary>
-public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseHistory")
+public class PurchaseHistory()
+    : DictionaryStateHandler<PurchaseData>("purchaseHistory"),
+        IEnumerable<KeyValuePair<string, PurchaseData>>
 {
     const string OffersStore = "Pre Game Offers Live";
 
@@ -25,6 +27,10 @@ public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseH
         save.GetValueOrDefault("purchaseHistory") is DataMap history && history.ContainsKey(transactionID);
 
     public IEnumerable<PurchaseData> AllPurchases() => Map.Values;
+
+    public IEnumerator<KeyValuePair<string, PurchaseData>> GetEnumerator() => Map.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 
     public int NumberOfPurchases() => Map.Count;
 

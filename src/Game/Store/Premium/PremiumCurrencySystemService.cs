@@ -40,7 +40,13 @@ public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySyst
             isBonusLevel ? Settings.eocLevelReward.ElementAtOrDefault(eocLevelsRewardCount)?.rewardData
             : ServiceLocator.Config.Get<LevelConfig>().TryGetValue(levelId, out var level) ? level.premiumCurrency
             : null;
-        return [.. tiers?.Take(numberOfAttemptsToCurrentLevel + 1).LastOrDefault()?.rewardData ?? []];
+        // Copies, so that whoever credits or shows them cannot change what the configuration offers.
+        return
+        [
+            .. (tiers?.Take(numberOfAttemptsToCurrentLevel + 1).LastOrDefault()?.rewardData ?? []).Select(
+                reward => new RewardData(reward.RewardType, reward.Amount, reward.OptionalRewardId)
+            ),
+        ];
     }
 
     public bool IsPremiumCurrencyAvailableForCurrentLevel(LevelSetupService.LevelInfo levelInfo) =>

@@ -71,4 +71,27 @@ public class BonusLevelPremiumTests
             Assert.True(premium.IsPremiumCurrencyAvailableForCurrentLevel(level));
             Assert.Equal(gold, premium.GetAmountToAdd(RewardType.Gold, level));
         });
+
+    /// <summary>The rewards handed out, and those recorded at a win, are copies: changing one leaves the tier alone.</summary>
+    [Fact]
+    public void The_rewards_offered_are_copies_of_the_configured_tier() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var settings = ServiceLocator.Config.Get<PremiumCurrencySystemSetUpConfig>();
+            (settings.startRequirements, settings.shouldCheckPDSBeforeUnlocking) = ([], false);
+            var tier = new RewardData(RewardType.Gold, 5);
+            settings.eocLevelReward =
+            [
+                new EocLevelRewards { rewardData = [new PremiumCurrency { rewardData = [tier] }] },
+            ];
+            var premium = PremiumCurrencySystemService.Instance;
+            var level = new LevelSetupService.LevelInfo("1", GamePlayType.EOC);
+
+            premium.GetCurrecyRewards("1", isBonusLevel: true)[0].Amount = 50;
+            premium.SetPDSRewardForCurrentLevelWin(level);
+            premium.GetPdsRewardsApplied(reset: true)[0].Amount = 70;
+
+            Assert.Equal(5, tier.Amount);
+            Assert.Equal(5, premium.GetAmountToAdd(RewardType.Gold, level));
+        });
 }

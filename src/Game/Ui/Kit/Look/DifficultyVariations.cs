@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>One value of a look, kept for one visual flag.</summary>
@@ -33,10 +35,25 @@ public sealed record TurnOnOffGameObject(
 );
 
 /// <param name="Preset">A text preset's name; the colour is read by every text of that preset.</param>
-public sealed record FontOutlineChange(string Preset, params FontOutlinePair[]? FontOutlinePairs);
+public sealed record FontOutlineChange(
+    string Preset,
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        params FontOutlinePair[]? fontOutlinePairs
+);
 
-public sealed record FontColorChange(Label? Text, params FontColorPair[]? FontOutlinePairs);
+public sealed record FontColorChange(
+    Label? Text,
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        params FontColorPair[]? fontOutlinePairs
+);
 
-public sealed record FontMaterialChange(LocalizableText? Text, params FontMaterialPair[]? FontMaterialPairs);
+public sealed record FontMaterialChange(
+    LocalizableText? Text,
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        params FontMaterialPair[]? fontMaterialPairs
+);
 
-public sealed record FontSizeChange(Label? Text, params FontSizePair[]? FontSizePairs);
+public sealed record FontSizeChange(
+    Label? Text,
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")] params FontSizePair[]? fontSizePairs
+);

@@ -87,16 +87,16 @@ public class DifficultyVariationsVisuals : Behaviour
             root.SetActive(pair?.Enabled ?? false);
         }
         foreach (var change in Section(ChangeFontOutlines, fontOutlineChangesArray))
-            if (Pick(change.FontOutlinePairs, visualFlag) is { } pair)
+            if (Pick(change.fontOutlinePairs, visualFlag) is { } pair)
                 OutlinePresets.Set(change.Preset, pair.Color);
         foreach (var change in Section(ChangeFontColors, fontColorChangesArray))
-            if (change.Text is { } text && Pick(change.FontOutlinePairs, visualFlag) is { } pair)
+            if (change.Text is { } text && Pick(change.fontOutlinePairs, visualFlag) is { } pair)
                 text.Color = pair.Color;
         foreach (var change in Section(ChangeFontMaterails, fontMaterialChangesArray))
-            if (change.Text is { } text && Pick(change.FontMaterialPairs, visualFlag) is { } pair)
+            if (change.Text is { } text && Pick(change.fontMaterialPairs, visualFlag) is { } pair)
                 ServiceLocator.AssetService.Load<Material>(pair.Material).WithNotNullValue(text.SetTemporaryMaterial);
         foreach (var change in Section(ChangeFontSizes, fontSizeChangesArray))
-            if (change.Text is { } text && Pick(change.FontSizePairs, visualFlag) is { } pair)
+            if (change.Text is { } text && Pick(change.fontSizePairs, visualFlag) is { } pair)
                 text.FontSize = pair.Size;
         if (UpdateRewardLabel && RewardLabel is not null && RewardLabelText.Value?.Invoke() is { } reward)
             RewardLabel.Text = reward;
