@@ -10,6 +10,9 @@ using Copperpot.Game.Ui;
 
 public class ChapterEndTests
 {
+    const string Dialog = EpisodeManager.ChapterCompleteDialogId;
+
+    /// <summary>When the map goes from under the chapter's end: before its dialog has paid, or after.</summary>
     public enum Leaving
     {
         // Play on a briefing that the chapter's dialog waits behind: the dialog comes on the map under the curtain.
@@ -20,6 +23,15 @@ public class ChapterEndTests
 
         // The map thrown away and loaded again, as a replaced save does, while the dialog's template loads.
         EmptySceneWhileItLoads,
+
+        // After the dialog has paid: the chapter's points reach a level, whose chest stands when the map goes.
+        AtTheLevelUp,
+
+        // After it has paid: the points reach no level, and the prestige bar fills as the map goes.
+        AsTheBarFills,
+
+        // After it has paid: the level-up is through, and the chapter's decoration is offered.
+        AtTheDecoration,
     }
 
     /// <summary>
@@ -33,10 +45,8 @@ public class ChapterEndTests
     public void A_chapters_dialog_taken_away_by_a_scene_change_comes_again_on_the_map_and_the_next_chapter_begins(
         Leaving leaving
     ) =>
-        TestGame.OnFreshMap(game =>
+        OnMapWithoutTheRadialLesson(game =>
         {
-            const string Dialog = EpisodeManager.ChapterCompleteDialogId;
-            ServiceLocator.Config.Get<MapSceneTutorialConfig>().enableNewUserRadialTutorial = false;
             if (leaving == Leaving.PlayOverTheBriefing)
                 game.OpenBriefing("1");
             foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
@@ -67,32 +77,8 @@ public class ChapterEndTests
             game.ClickOnUntil(() => TestGame.IsOpen(Dialog), "the chapter's dialog");
             game.RunFor(3);
             UIManager.Instance.GetDialog<ChapterCompleteDialog>(Dialog)!.OnBackKeyPressed();
-            var next = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter2"].introQuestId;
-            game.ClickOnUntil(
-                () => EpisodeManager.Instance.CurrentQuestId == next || EpisodeManager.Instance.IsQuestFinished(next),
-                "the next chapter's first quest",
-                "btnClaim"
-            );
-
-            var saved = TestGame.User.EpisodeManagerState;
-            Assert.Equal(
-                (1, false, true),
-                (saved.CompletionCount("Chapter1"), saved.IsActive("Chapter1"), saved.IsActive("Chapter2"))
-            );
-            Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
+            TheNextChapterBegins(game, "btnClaim");
         });
-
-    public enum PaidAndLeft
-    {
-        // The chapter's points reach a level, whose chest stands when the map goes.
-        AtTheLevelUp,
-
-        // They reach none: the prestige bar fills as the map goes.
-        AsTheBarFills,
-
-        // The level-up is through, and the chapter's decoration is offered.
-        AtTheDecoration,
-    }
 
     /// <summary>
     /// The chapter's dialog has paid and its map is thrown away, as a sign-in that brings a save does, while its
@@ -101,20 +87,18 @@ public class ChapterEndTests
     /// with its map.
     /// </summary>
     [Theory]
-    [InlineData(PaidAndLeft.AtTheLevelUp)]
-    [InlineData(PaidAndLeft.AsTheBarFills)]
-    [InlineData(PaidAndLeft.AtTheDecoration)]
+    [InlineData(Leaving.AtTheLevelUp)]
+    [InlineData(Leaving.AsTheBarFills)]
+    [InlineData(Leaving.AtTheDecoration)]
     public void A_paid_chapter_whose_map_goes_offers_its_decoration_again_on_the_next_map_and_the_next_chapter_begins(
-        PaidAndLeft moment
+        Leaving moment
     ) =>
-        TestGame.OnFreshMap(game =>
+        OnMapWithoutTheRadialLesson(game =>
         {
-            const string Dialog = EpisodeManager.ChapterCompleteDialogId;
             const string Decoration = "CounterCoral";
-            ServiceLocator.Config.Get<MapSceneTutorialConfig>().enableNewUserRadialTutorial = false;
             var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
             var step = chapter.episodeRewards[^1];
-            var decorated = moment != PaidAndLeft.AsTheBarFills;
+            var decorated = moment != Leaving.AsTheBarFills;
             step.rewards = decorated
                 ? [.. step.rewards, new(RewardType.MapObject, 1, Decoration)]
                 : [new(RewardType.Coins, 500), new(RewardType.PrestigePoints, 10)];
@@ -126,7 +110,7 @@ public class ChapterEndTests
             game.RunFor(3);
             UIManager.Instance.GetDialog<ChapterCompleteDialog>(Dialog)!.OnBackKeyPressed();
             game.RunUntil(() => !TestGame.User.ChapterRewardsPending, 10, "the dialog pays");
-            if (moment == PaidAndLeft.AtTheDecoration)
+            if (moment == Leaving.AtTheDecoration)
             {
                 game.ClickOnUntil(
                     () => !TestGame.User.PrestigeRewardsPending && TestGame.IsOpen(DecoRewardPopup.DialogId),
@@ -136,7 +120,7 @@ public class ChapterEndTests
             }
             Assert.True(ChapterCompleteDialog.RewardFlowInProgress, "the flow goes on after the payment");
             Assert.Equal(
-                moment == PaidAndLeft.AtTheLevelUp,
+                moment == Leaving.AtTheLevelUp,
                 TestGame.User.PrestigeRewardsPending && !TestGame.IsOpen(DecoRewardPopup.DialogId)
             );
             offers = 0;
@@ -144,19 +128,35 @@ public class ChapterEndTests
             ServiceRegistry.Get<SceneChanges>().LoadEmptyScene(SRScenes.MapScene.Name, null, false);
             game.RunUntil(() => !TestGame.IsOnMap, 60, "the map is left");
             game.RunUntil(() => TestGame.IsOnMap, 60, "the map");
-            var next = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter2"].introQuestId;
-            game.ClickOnUntil(
-                () => EpisodeManager.Instance.CurrentQuestId == next || EpisodeManager.Instance.IsQuestFinished(next),
-                "the next chapter's first quest"
-            );
-
-            var saved = TestGame.User.EpisodeManagerState;
-            Assert.Equal(
-                (1, false, true),
-                (saved.CompletionCount("Chapter1"), saved.IsActive("Chapter1"), saved.IsActive("Chapter2"))
-            );
+            TheNextChapterBegins(game);
             Assert.Equal(decorated, TestGame.User.MapObjects[Decoration].Purchased);
             Assert.Equal(decorated ? 1 : 0, offers);
-            Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
         });
+
+    /// <summary>A fresh map whose first visit gives no style lesson, so the chapter's own dialogs come in turn.</summary>
+    static void OnMapWithoutTheRadialLesson(Action<TestGame> play) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<MapSceneTutorialConfig>().enableNewUserRadialTutorial = false;
+            play(game);
+        });
+
+    /// <summary>Clicks on, with the given buttons first, until the next chapter's first quest is reached, and checks
+    /// that the first chapter stands done and paid once and the next one active.</summary>
+    static void TheNextChapterBegins(TestGame game, params string[] buttons)
+    {
+        var next = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter2"].introQuestId;
+        game.ClickOnUntil(
+            () => EpisodeManager.Instance.CurrentQuestId == next || EpisodeManager.Instance.IsQuestFinished(next),
+            "the next chapter's first quest",
+            buttons
+        );
+
+        var saved = TestGame.User.EpisodeManagerState;
+        Assert.Equal(
+            (1, false, true),
+            (saved.CompletionCount("Chapter1"), saved.IsActive("Chapter1"), saved.IsActive("Chapter2"))
+        );
+        Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
+    }
 }

@@ -11,19 +11,11 @@ using Copperpot.Game.Ui;
 public class ResultView : Behaviour
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Label playersName = null!;
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Label clubName = null!;
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Label rank = null!;
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Label unRankedText = null!;
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Label score = null!;
+    public Label playersName = null!,
+        clubName = null!,
+        rank = null!,
+        unRankedText = null!,
+        score = null!;
 
     public static Template<ResultView> Layout { get; } =
         new(view =>
